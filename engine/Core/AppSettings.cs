@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// The app's settings: a JSON file shipped beside the app, overridden key by key by a file of the same name
+/// in the data folder, and by values that tests set in code. Keys are dotted paths ("links.privacyHost").
+/// </summary>
+public sealed class AppSettings
+{
+    public const string FileName = "settings.json";
+    readonly JsonObject _root = new();
+
+    public static AppSettings Load(string? shippedPath, string? overridePath)
+    {
+        var s = new AppSettings();
+        s.MergeFile(shippedPath);
+        s.MergeFile(overridePath);
+        return s;
+    }
+
+    void MergeFile(string? path)
+    {
+        if (path == null || !File.Exists(path)) return;
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) is JsonObject obj)
+                Merge(_root, obj);
+            else EngineLog.Warning($"Settings file {path} is not a JSON object; it is ignored.");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Settings file {path} could not be read ({e.Message}); it is ignored.");
+        }
+    }
+
+    static void Merge(JsonObject into, JsonObject from)
+    {
+        foreach (var (key, value) in from)
+        {
+            if (value is JsonObject child && into[key] is JsonObject existing) Merge(existing, child);
+            else into[key] = value?.DeepClone();
+        }
+    }
+
+    JsonNode? Node(string path)
+    {
+        JsonNode? cur = _root;
+        foreach (var part in path.Split('.'))
+        {
+            if (cur is not JsonObject o || !o.TryGetPropertyValue(part, out cur)) return null;
+        }
+        return cur;
+    }
+
+    public bool Has(string path) => Node(path) != null;
+
+    public string GetString(string path, string fallback = "")
+    {
+        var n = Node(path);
+        return n is JsonValue v ? (v.TryGetValue<string>(out var s) ? s : v.ToJsonString().Trim('"')) : fallback;
+    }
+
+    public bool GetBool(string path, bool fallback = false)
+    {
+        if (Node(path) is not JsonValue v) return fallback;
+        if (v.TryGetValue<bool>(out var b)) return b;
+        return v.TryGetValue<string>(out var s) && bool.TryParse(s, out b) ? b : fallback;
+    }
+
+    public double GetNumber(string path, double fallback = 0)
+    {
+        if (Node(path) is not JsonValue v) return fallback;
+        if (v.TryGetValue<double>(out var d)) return d;
+        return v.TryGetValue<string>(out var s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d) ? d : fallback;
+    }
+
+    public int GetInt(string path, int fallback = 0) => (int)Math.Round(GetNumber(path, fallback));
+
+    public IReadOnlyList<string> GetStrings(string path) =>
+        Node(path) is JsonArray a ? a.Select(x => x?.ToString() ?? "").ToArray() : Array.Empty<string>();
+
+    /// <summary>Sets a value (tests and boot options); creates the objects along the path.</summary>
+    public void Set(string path, object? value)
+    {
+        var parts = path.Split('.');
+        var cur = _root;
+        for (int i = 0; i < parts.Length - 1; i++)
+        {
+            if (cur[parts[i]] is not JsonObject next) { next = new JsonObject(); cur[parts[i]] = next; }
+            cur = next;
+        }
+        cur[parts[^1]] = value == null ? null : JsonSerializer.SerializeToNode(value);
+    }
+}
+
+/// <summary>Static access to the current runtime's settings.</summary>
+public static class Settings
+{
+    static AppSettings S => Runtime.Current!.Settings;
+    public static string GetString(string path, string fallback = "") => S.GetString(path, fallback);
+    public static bool GetBool(string path, bool fallback = false) => S.GetBool(path, fallback);
+    public static int GetInt(string path, int fallback = 0) => S.GetInt(path, fallback);
+    public static double GetNumber(string path, double fallback = 0) => S.GetNumber(path, fallback);
+    public static IReadOnlyList<string> GetStrings(string path) => S.GetStrings(path);
+    public static void Set(string path, object? value) => S.Set(path, value);
+}

@@ -1,0 +1,201 @@
+namespace Quillet.Engine;
+
+/// <summary>
+/// One running instance of the engine: the clock, the scenes, the lifecycle, the schedulers and the systems.
+/// Every frame runs in the fixed order documented on <see cref="Frame"/>.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    public static Runtime? Current { get; private set; }
+
+    readonly Dictionary<Type, EngineSystem> _systems = new();
+    readonly List<EngineSystem> _systemOrder = new();
+    readonly SortedDictionary<(FramePhase, int), List<Action>> _hooks = new();
+    readonly List<Action> _nextFrame = new();
+    readonly RawInput _raw = new();
+    bool _focused = true;
+
+    public IBackend Backend { get; }
+    public BootOptions Options { get; }
+    public FrameClock Clock { get; } = new();
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; } = new();
+    public AppSettings Settings { get; }
+    public LayerTable LayerNames { get; } = new();
+    public RandomSource GameRandom { get; }
+    public RandomSource EffectsRandom { get; }
+    public string DataFolder => Options.DataFolder;
+    public string AssetsFolder => Options.AssetsFolder;
+    /// <summary>The frame rate the app asks for; the window caps it at the display's 60.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+    public bool IsRunning { get; private set; }
+    public bool QuitRequested { get; private set; }
+    /// <summary>Raised when the app quits, before systems shut down.</summary>
+    public event Action? Quitting;
+
+    Runtime(IBackend backend, BootOptions options)
+    {
+        Backend = backend;
+        Options = options;
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Scenes = new SceneManager(this);
+        GameRandom = new RandomSource(options.Seed);
+        EffectsRandom = new RandomSource(unchecked(options.Seed * 7919 + 17));
+        Directory.CreateDirectory(options.DataFolder);
+        Settings = AppSettings.Load(Path.Combine(options.AssetsFolder, AppSettings.FileName), Path.Combine(options.DataFolder, AppSettings.FileName));
+        foreach (var (k, v) in options.Settings) Settings.Set(k, v);
+    }
+
+    /// <summary>
+    /// Boots a runtime: resets static state, opens the log, loads settings and opens the backend.
+    /// The caller then registers scenes and loads the first one.
+    /// </summary>
+    public static Runtime Boot(IBackend backend, BootOptions options)
+    {
+        Current?.Dispose();
+        EngineLog.Open(Path.Combine(options.DataFolder, "quillet.log"), options.LogToConsole);
+        var rt = new Runtime(backend, options);
+        Current = rt;
+        StaticState.ResetAll();
+        backend.Open(rt);
+        rt.IsRunning = true;
+        return rt;
+    }
+
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (_systems.TryGetValue(typeof(T), out var s)) return (T)s;
+        var created = new T();
+        _systems[typeof(T)] = created;
+        _systemOrder.Add(created);
+        created.AttachTo(this);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem => _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Adds an action to a frame phase; lower <paramref name="order"/> runs first.</summary>
+    public void AddHook(FramePhase phase, Action action, int order = 0)
+    {
+        if (!_hooks.TryGetValue((phase, order), out var list)) _hooks[(phase, order)] = list = new List<Action>();
+        list.Add(action);
+    }
+
+    public void RemoveHook(FramePhase phase, Action action)
+    {
+        foreach (var (key, list) in _hooks) if (key.Item1 == phase) list.Remove(action);
+    }
+
+    internal void RunHooks(FramePhase phase)
+    {
+        foreach (var (key, list) in _hooks)
+        {
+            if (key.Item1 != phase) continue;
+            foreach (var a in list.ToArray())
+            {
+                try { a(); }
+                catch (Exception e) { EngineLog.LogException(e, $"{phase} hook"); }
+            }
+        }
+    }
+
+    /// <summary>Runs an action at the routines step of the next frame.</summary>
+    public void RunNextFrame(Action action) => _nextFrame.Add(action);
+
+    /// <summary>
+    /// One frame: input; start steps; physics steps; pointer events; updates; routines and delayed calls;
+    /// tweens and animators; late updates; drawing and end-of-frame waits; deferred destroys and a pending scene load.
+    /// </summary>
+    public void Frame(double realDelta)
+    {
+        var previous = Current;
+        Current = this;
+        try
+        {
+            Clock.Advance(realDelta);
+
+            _raw.Typed.Clear(); _raw.Wheel = 0;
+            Backend.PollInput(_raw);
+            Input.Apply(_raw);
+            if (_raw.Focused != _focused) { _focused = _raw.Focused; Lifecycle.RunFocus(_focused); }
+            RunHooks(FramePhase.Input);
+
+            Lifecycle.RunStarts();
+
+            int steps = Clock.TakeFixedSteps();
+            double fixedEnd = Clock.FixedTime;
+            for (int i = 0; i < steps; i++)
+            {
+                Clock.FixedTime = fixedEnd - (steps - 1 - i) * Clock.FixedDeltaTime;
+                Clock.InFixedStep = true;
+                Lifecycle.RunFixed();
+                RunHooks(FramePhase.FixedStep);
+                Clock.InFixedStep = false;
+                Routines.StepAfterFixed();
+            }
+            Clock.FixedTime = fixedEnd;
+
+            RunHooks(FramePhase.PointerEvents);
+            Lifecycle.RunUpdate();
+
+            if (_nextFrame.Count > 0)
+            {
+                var actions = _nextFrame.ToArray();
+                _nextFrame.Clear();
+                foreach (var a in actions)
+                {
+                    try { a(); } catch (Exception e) { EngineLog.LogException(e, "next-frame call"); }
+                }
+            }
+            Routines.Step();
+            DelayedCalls.Step();
+
+            RunHooks(FramePhase.Tweens);
+            RunHooks(FramePhase.Animation);
+            Lifecycle.RunLate();
+
+            Backend.Render(this);
+            Routines.StepEndOfFrame();
+            RunHooks(FramePhase.EndOfFrame);
+
+            Lifecycle.FlushDestroys();
+            Scenes.FinishPendingLoad();
+        }
+        finally
+        {
+            Current = previous ?? this;
+        }
+    }
+
+    /// <summary>Lets render hooks draw; backends call this between beginning and presenting a frame.</summary>
+    public void DrawFrame() => RunHooks(FramePhase.Render);
+
+    /// <summary>Runs frames until the window is closed or the app quits.</summary>
+    public void RunUntilClosed()
+    {
+        while (!Backend.CloseRequested && !QuitRequested) Frame(Backend.NextFrameDelta());
+        Dispose();
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void Dispose()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        try { Quitting?.Invoke(); } catch (Exception e) { EngineLog.LogException(e, "quitting"); }
+        foreach (var s in _systemOrder)
+        {
+            try { s.OnShutdown(); } catch (Exception e) { EngineLog.LogException(e, "system shutdown"); }
+        }
+        Routines.StopEverything();
+        try { Backend.Close(); } catch (Exception e) { EngineLog.LogException(e, "closing backend"); }
+        EngineLog.Close();
+        if (Current == this) Current = null;
+    }
+}

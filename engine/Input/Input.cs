@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// Per-frame input state derived from the backend's raw input: buttons and keys held, pressed this frame and
+/// released this frame. Raw polling is never blocked by UI.
+/// </summary>
+public sealed class InputState
+{
+    readonly HashSet<Key> _held = new(), _prevHeld = new();
+    bool _left, _prevLeft, _right, _prevRight;
+
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+    public float Wheel { get; private set; }
+    public string TypedThisFrame { get; private set; } = "";
+    public bool Focused { get; private set; } = true;
+    public bool MouseInWindow { get; private set; } = true;
+    /// <summary>When off, only one finger counts; a desktop has one pointer either way.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    internal void Apply(RawInput raw)
+    {
+        _prevHeld.Clear(); _prevHeld.UnionWith(_held);
+        _held.Clear(); _held.UnionWith(raw.KeysHeld);
+        _prevLeft = _left; _left = raw.LeftButton;
+        _prevRight = _right; _right = raw.RightButton;
+        MouseDelta = raw.MousePosition - MousePosition;
+        MousePosition = raw.MousePosition;
+        Wheel = raw.Wheel;
+        TypedThisFrame = new string(raw.Typed.ToArray());
+        Focused = raw.Focused;
+        MouseInWindow = raw.MouseInWindow;
+    }
+
+    public bool GetKey(Key k) => _held.Contains(k);
+    public bool GetKeyDown(Key k) => _held.Contains(k) && !_prevHeld.Contains(k);
+    public bool GetKeyUp(Key k) => !_held.Contains(k) && _prevHeld.Contains(k);
+
+    /// <summary>Button 0 is the left button (the finger), 1 the right one.</summary>
+    public bool GetMouseButton(int b) => b == 0 ? _left : b == 1 && _right;
+    public bool GetMouseButtonDown(int b) => b == 0 ? _left && !_prevLeft : b == 1 && _right && !_prevRight;
+    public bool GetMouseButtonUp(int b) => b == 0 ? !_left && _prevLeft : b == 1 && !_right && _prevRight;
+    public bool AnyKeyDown => _held.Except(_prevHeld).Any() || GetMouseButtonDown(0);
+}
+
+/// <summary>Static access to the current runtime's input.</summary>
+public static class Input
+{
+    static InputState S => Runtime.Current!.Input;
+    public static Vector2 MousePosition => S.MousePosition;
+    public static float Wheel => S.Wheel;
+    public static string TypedThisFrame => S.TypedThisFrame;
+    public static bool GetKey(Key k) => S.GetKey(k);
+    public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
+    public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
+    public static bool GetMouseButton(int b) => S.GetMouseButton(b);
+    public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
+    public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
+    public static bool MultiTouchEnabled { get => S.MultiTouchEnabled; set => S.MultiTouchEnabled = value; }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Quillet.Engine;
+
+namespace Quillet.Tests.Engine;
+
+public class TransformTests
+{
+    static void Near(Vector3 expected, Vector3 actual, float tol = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Child_world_pose_combines_parent_scale_rotation_and_translation()
+    {
+        using var host = TestBoot.Engine();
+        var parent = new SceneObject("p");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = parent.CreateChild("c");
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        // (1,0) scaled to (2,0), turned 90° counter-clockwise to (0,2), moved by (10,0).
+        Near(new Vector3(10, 2, 0), child.Transform.Position);
+        Near(new Vector3(1, 0, 0), parent.Transform.InverseTransformPoint(child.Transform.Position));
+        Near(new Vector3(0, 1, 0), parent.Transform.TransformDirection(Vector3.UnitX));
+        Near(new Vector3(2, 2, 1), child.Transform.LossyScale);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_or_drops_the_world_pose()
+    {
+        using var host = TestBoot.Engine();
+        var parent = new SceneObject("p");
+        parent.Transform.Position = new Vector3(5, 5, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+
+        var kept = new SceneObject("kept");
+        kept.Transform.Position = new Vector3(1, 2, 3);
+        kept.Transform.SetParent(parent.Transform, keepWorld: true);
+        Near(new Vector3(1, 2, 3), kept.Transform.Position);
+        Near(new Vector3(1, 1, 1), kept.Transform.LossyScale);
+        Near(Vector3.Zero, kept.Transform.EulerAngles, 1e-2f);
+
+        var moved = new SceneObject("moved");
+        moved.Transform.Position = new Vector3(1, 0, 0);
+        moved.Transform.SetParent(parent.Transform, keepWorld: false);
+        Near(new Vector3(1, 0, 0), moved.Transform.LocalPosition);
+        Near(parent.Transform.TransformPoint(new Vector3(1, 0, 0)), moved.Transform.Position);
+
+        kept.Transform.SetParent(null, keepWorld: true);
+        Near(new Vector3(1, 2, 3), kept.Transform.Position);
+        Assert.Contains(kept, host.Runtime.Scenes.Active.Roots);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 90)]
+    [InlineData(30, 45, 60)]
+    [InlineData(10, 200, 300)]
+    [InlineData(350, 10, 5)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = Rotation.Euler(x, y, z);
+        var back = Rotation.ToEuler(q);
+        Assert.True(Rotation.Angle(q, Rotation.Euler(back)) < 0.01f, $"{back} does not rebuild ({x},{y},{z})");
+        if (x < 90 || x > 270) Near(new Vector3(x, y, z), back, 0.01f);
+    }
+
+    [Fact]
+    public void Euler_order_is_z_then_x_then_y()
+    {
+        var q = Rotation.Euler(90, 90, 0);
+        // X first would send +Y to +Z, then Y turns +Z to +X.
+        Near(new Vector3(1, 0, 0), Vector3.Transform(Vector3.UnitY, q));
+        var z = Rotation.Euler(0, 0, 90);
+        Near(new Vector3(0, 1, 0), Vector3.Transform(Vector3.UnitX, z));
+        var zx = Rotation.Euler(90, 0, 90); // Z: X→Y, then X: Y→Z
+        Near(new Vector3(0, 0, 1), Vector3.Transform(Vector3.UnitX, zx));
+    }
+
+    [Fact]
+    public void A_turn_about_y_narrows_the_x_axis()
+    {
+        using var host = TestBoot.Engine();
+        var card = new SceneObject("card");
+        card.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
+        var edge = card.Transform.TransformPoint(new Vector3(1, 0, 0));
+        Assert.Equal(0.5f, edge.X, 3);
+    }
+
+    [Fact]
+    public void Moving_a_parent_moves_cached_children()
+    {
+        using var host = TestBoot.Engine();
+        var p = new SceneObject("p");
+        var c = p.CreateChild("c");
+        c.Transform.LocalPosition = new Vector3(1, 1, 0);
+        Near(new Vector3(1, 1, 0), c.Transform.Position);
+        p.Transform.Position = new Vector3(3, 0, 0);
+        Near(new Vector3(4, 1, 0), c.Transform.Position);
+        Assert.Throws<InvalidOperationException>(() => p.Transform.SetParent(c.Transform));
+    }
+}

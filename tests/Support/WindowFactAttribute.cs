@@ -1,0 +1,12 @@
+using Quillet.Engine;
+
+namespace Quillet.Tests;
+
+/// <summary>A test that opens a real window; it reports itself skipped when there is no display.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!RaylibBackend.DisplayAvailable) Skip = "No display (DISPLAY is not set); run under xvfb-run to include window tests.";
+    }
+}
