@@ -1,0 +1,28 @@
+namespace Quillet.Engine;
+
+/// <summary>
+/// One loadable asset of the catalogue: its location text (a path such as "Assets/GamePrefabs/MemoryCards.prefab"),
+/// its asset type, the labels it is listed under and the function that produces it.
+/// </summary>
+public sealed class AssetLocation
+{
+    internal readonly Func<object?> loader;
+
+    public string Text { get; }
+    public Type AssetType { get; }
+    public IReadOnlyList<string> Labels { get; }
+    internal long order;
+
+    internal AssetLocation(string text, Type assetType, Func<object?> loader, IReadOnlyList<string> labels)
+    {
+        Text = text; AssetType = assetType; this.loader = loader; Labels = labels;
+    }
+
+    /// <summary>Whether the location text contains <paramref name="key"/> (case-sensitive, ordinal).</summary>
+    public bool Matches(string key) => Text.Contains(key, StringComparison.Ordinal);
+
+    /// <summary>True when an asset of this location can be handed out as <paramref name="type"/>.</summary>
+    public bool Provides(Type type) => type.IsAssignableFrom(AssetType);
+
+    public override string ToString() => Text;
+}
