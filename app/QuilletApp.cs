@@ -24,6 +24,7 @@ public static class QuilletApp
     static void DefineLayers(LayerTable layers)
     {
         layers.Define(8, "Interaction Layer");
+        SortingLayers.Define("Background", "Default", "Midground", "Foreground", "Selection", "UI", "Overlay");
     }
 
     static void RegisterScenes(Runtime rt)

@@ -6,7 +6,7 @@ namespace Quillet.Engine;
 /// The frame loop without a window: fixed time steps, a scripted pointer and keys, no GPU.
 /// Render hooks still run, so draw lists can be inspected.
 /// </summary>
-public sealed class HeadlessBackend : IBackend
+public sealed class HeadlessBackend : IBackend, IDrawListSink
 {
     public bool IsHeadless => true;
     public int ScreenWidth { get; set; } = 1280;
@@ -49,4 +49,12 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public void Close() { }
+
+    /// <summary>The draw list of the last frame drawn (what a window would have shown), or null before any.</summary>
+    public DrawList? LastFrame { get; private set; }
+
+    public void Draw(DrawList frame) => LastFrame = frame;
+
+    /// <summary>Captures by drawing the frame's list on the CPU.</summary>
+    public Texture2D? Capture(DrawList frame) => DrawListRasterizer.Render(frame, "Screen capture");
 }

@@ -1,0 +1,111 @@
+namespace Quillet.Engine;
+
+/// <summary>The sort key of one renderer or sorting group within a camera pass.</summary>
+internal struct SortKey
+{
+    public int Layer;      // sorting layer value (rank), back to front
+    public int Order;
+    public float Depth;    // distance along the camera's view axis; farther draws first
+    public long Creation;
+
+    public static int Compare(in SortKey a, in SortKey b)
+    {
+        if (a.Layer != b.Layer) return a.Layer < b.Layer ? -1 : 1;
+        if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
+        if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
+        return a.Creation.CompareTo(b.Creation);
+    }
+}
+
+/// <summary>
+/// Puts a pass's renderers in drawing order, honouring sorting groups: each group is one unit among its
+/// siblings, and its members sort among themselves. Buffers are kept between frames.
+/// </summary>
+internal sealed class DrawOrder
+{
+    struct Entry { public Renderer Renderer; public SortKey Key; public int Group; }
+
+    sealed class GroupNode
+    {
+        public SortingGroup Group = null!;
+        public SortKey Key;
+        public int Parent;
+        public readonly List<int> Children = new(); // >= 0: entry, < 0: ~group
+    }
+
+    readonly List<Entry> _entries = new();
+    readonly List<GroupNode> _groups = new();
+    int _groupCount;
+    readonly Dictionary<SortingGroup, int> _groupIds = new();
+    readonly List<int> _root = new();
+    readonly List<Renderer> _ordered = new();
+    readonly Comparison<int> _compareIds;
+
+    public DrawOrder() => _compareIds = CompareIds;
+
+    public void Clear()
+    {
+        _entries.Clear();
+        _groupIds.Clear();
+        _root.Clear();
+        _ordered.Clear();
+        _groupCount = 0;
+    }
+
+    public void Add(Renderer r, in SortKey key, SortingGroup? group, Func<SortingGroup, SortKey> groupKey, Func<SortingGroup, SortingGroup?> parentOf)
+    {
+        int g = group == null ? -1 : GroupId(group, groupKey, parentOf);
+        _entries.Add(new Entry { Renderer = r, Key = key, Group = g });
+    }
+
+    int GroupId(SortingGroup group, Func<SortingGroup, SortKey> groupKey, Func<SortingGroup, SortingGroup?> parentOf)
+    {
+        if (_groupIds.TryGetValue(group, out var id)) return id;
+        var parent = parentOf(group);
+        int parentId = parent == null ? -1 : GroupId(parent, groupKey, parentOf);
+        id = _groupCount++;
+        if (id == _groups.Count) _groups.Add(new GroupNode());
+        var node = _groups[id];
+        node.Group = group; node.Key = groupKey(group); node.Parent = parentId; node.Children.Clear();
+        _groupIds[group] = id;
+        (parentId < 0 ? _root : _groups[parentId].Children).Add(~id);
+        return id;
+    }
+
+    /// <summary>The renderers in drawing order.</summary>
+    public List<Renderer> Sort()
+    {
+        if (_groupCount == 0)
+        {
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
+            span.Sort(static (a, b) => SortKey.Compare(a.Key, b.Key));
+            foreach (ref readonly var e in span) _ordered.Add(e.Renderer);
+            return _ordered;
+        }
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            int g = _entries[i].Group;
+            (g < 0 ? _root : _groups[g].Children).Add(i);
+        }
+        Flatten(_root);
+        return _ordered;
+    }
+
+    void Flatten(List<int> ids)
+    {
+        ids.Sort(_compareIds);
+        foreach (int id in ids)
+        {
+            if (id >= 0) _ordered.Add(_entries[id].Renderer);
+            else Flatten(_groups[~id].Children);
+        }
+    }
+
+    int CompareIds(int a, int b)
+    {
+        int c = SortKey.Compare(KeyOf(a), KeyOf(b));
+        return c != 0 ? c : a.CompareTo(b);
+    }
+
+    SortKey KeyOf(int id) => id >= 0 ? _entries[id].Key : _groups[~id].Key;
+}

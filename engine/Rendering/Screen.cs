@@ -1,0 +1,11 @@
+namespace Quillet.Engine;
+
+/// <summary>The window's size in pixels, read from the running backend.</summary>
+public static class Screen
+{
+    public static int Width => Runtime.Current?.Backend.ScreenWidth ?? 0;
+    public static int Height => Runtime.Current?.Backend.ScreenHeight ?? 0;
+
+    /// <summary>The part of the screen free of notches and rounded corners: the whole window on a desktop.</summary>
+    public static Rect SafeArea => new(0, 0, Width, Height);
+}
