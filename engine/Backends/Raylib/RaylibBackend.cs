@@ -5,11 +5,13 @@ using RL = Raylib_cs.Raylib;
 namespace Quillet.Engine;
 
 /// <summary>A real window through Raylib: vsync capped at 60, resizable, landscape 1280×720 by default.</summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IDrawListSink
 {
     readonly Stopwatch _watch = new();
     double _last;
     bool _open;
+    readonly RaylibTextures _textures = new();
+    RaylibDrawer? _drawer;
 
     public string Title { get; set; } = "Quillet";
     public int InitialWidth { get; set; } = 1280;
@@ -33,6 +35,8 @@ public sealed class RaylibBackend : IBackend
         RL.SetTargetFPS(60);
         RL.SetWindowMinSize(480, 270);
         _open = true;
+        _textures.OpenContext();
+        _drawer = new RaylibDrawer(_textures);
         _watch.Start();
         _last = 0;
     }
@@ -75,7 +79,46 @@ public sealed class RaylibBackend : IBackend
     {
         if (!_open) return;
         _open = false;
+        _drawer?.Dispose();
+        _drawer = null;
         RL.CloseWindow();
+    }
+
+    /// <summary>Draw calls of the last frame, and texture uploads so far (for tests and benchmarks).</summary>
+    public int LastDrawCalls => _drawer?.DrawCalls ?? 0;
+    public int TextureUploads => _textures.Uploads;
+    public int LiveTextures => _textures.Live;
+
+    public void Draw(DrawList frame)
+    {
+        if (_open) _drawer?.Draw(frame, 0);
+    }
+
+    /// <summary>Draws the frame again into an off-screen buffer and reads it back (GL rows are bottom first, like ours).</summary>
+    public unsafe Texture2D? Capture(DrawList frame)
+    {
+        if (!_open || _drawer == null || frame.TargetWidth <= 0 || frame.TargetHeight <= 0) return null;
+        var target = RL.LoadRenderTexture(frame.TargetWidth, frame.TargetHeight);
+        try
+        {
+            Rlgl.EnableFramebuffer(target.Id);
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            _drawer.Draw(frame, target.Id);
+            var data = (Color32*)Rlgl.ReadTexturePixels(target.Texture.Id, target.Texture.Width, target.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
+            if (data == null) { EngineLog.Error("Screen capture: reading the pixels back failed."); return null; }
+            var tex = new Texture2D(frame.TargetWidth, frame.TargetHeight, "Screen capture");
+            new ReadOnlySpan<Color32>(data, tex.Pixels.Length).CopyTo(tex.Pixels);
+            RL.MemFree(data);
+            // The screen has no alpha: blending leaves partial alpha in the buffer, which a picture must not keep.
+            foreach (ref var p in tex.PixelSpan) p.A = 255;
+            tex.Apply();
+            return tex;
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+        }
     }
 
     /// <summary>True when a display is there to open a window on.</summary>

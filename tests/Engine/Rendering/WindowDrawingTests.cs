@@ -1,0 +1,139 @@
+using System.Numerics;
+using Quillet.Engine;
+using static Quillet.Tests.Engine.Rendering.DrawFixtures;
+
+namespace Quillet.Tests.Engine.Rendering;
+
+/// <summary>Draws in a real window and reads the pixels back from a screen capture.</summary>
+public class WindowDrawingTests
+{
+    static readonly Color32 Red = new(255, 0, 0), Green = new(0, 255, 0), Blue = new(0, 0, 255),
+        Yellow = new(255, 255, 0), Magenta = new(255, 0, 255), White = new(255, 255, 255), Background = new(0, 0, 51);
+
+    [WindowFact]
+    public void Placement_order_masks_and_turns_show_in_the_captured_window_pixels()
+    {
+        var backend = new RaylibBackend { Title = "Quillet drawing test" };
+        var rt = Runtime.Boot(backend, TestBoot.TempOptions());
+        try
+        {
+            rt.Scenes.Register(0, "draw test", _ => BuildScene());
+            rt.Scenes.LoadNow(0);
+            for (int i = 0; i < 3; i++) rt.Frame(1 / 60.0);
+            var shot = ScreenCapture.ToTexture();
+            Assert.NotNull(shot);
+            Assert.Equal(1280, shot!.Width);
+            Assert.Equal(720, shot.Height);
+
+            // Placement: the red sprite covers world (2, 1) ± 0.5.
+            AssertNear(Red, shot, 2, 1);
+            AssertNear(Red, shot, 2.4f, 1.4f);
+            AssertNear(Background, shot, 2.6f, 1);
+            AssertNear(Background, shot, 2, 0.4f);
+            // Order: the higher sorting order wins; of equal orders the farther is behind.
+            AssertNear(Blue, shot, -3, 2);
+            AssertNear(Magenta, shot, -3, -2);
+            // Masking: the white square shows only inside the round mask, the green one only outside it.
+            AssertNear(White, shot, 4, -2);
+            AssertNear(Background, shot, 4.8f, -2.8f);
+            AssertNear(Green, shot, 4.8f, 2.8f);
+            AssertNear(Background, shot, 4, 2);
+            // A card turned 60 degrees about y is half as wide.
+            AssertNear(Yellow, shot, 0.2f, -3);
+            AssertNear(Background, shot, 0.35f, -3);
+
+            // The CPU drawing of the same list agrees.
+            var cpu = DrawListRasterizer.Render(rt.GetSystem<RenderSystem>().Frame);
+            foreach (var (x, y) in new[] { (2f, 1f), (-3f, 2f), (-3f, -2f), (4f, -2f), (4.8f, -2.8f), (4.8f, 2.8f), (0.2f, -3f) })
+                Assert.Equal(Pixel(shot, x, y), Pixel(cpu, x, y));
+        }
+        finally { rt.Dispose(); }
+    }
+
+    [WindowFact]
+    public void A_changed_texture_is_uploaded_once_per_frame_and_destroyed_textures_are_freed()
+    {
+        var backend = new RaylibBackend { Title = "Quillet texture test" };
+        var rt = Runtime.Boot(backend, TestBoot.TempOptions());
+        try
+        {
+            rt.Scenes.Register(0, "tex test", _ => { });
+            rt.Scenes.LoadNow(0);
+            Camera.CreateMain().BackgroundColor = new Color(0, 0, 0.2f);
+            var tex = new Texture2D(4, 4, Red);
+            Place(Sprite.FromTexture(tex, 4), Vector3.Zero);
+            Place(Sprite.FromTexture(tex, 4), new Vector3(2, 0, 0));
+            rt.Frame(1 / 60.0);
+            int uploads = backend.TextureUploads;
+            int live = backend.LiveTextures;
+
+            rt.Frame(1 / 60.0);
+            Assert.Equal(uploads, backend.TextureUploads); // unchanged: no upload
+
+            tex.Fill(Blue); tex.Apply(); tex.Apply();
+            rt.Frame(1 / 60.0);
+            Assert.Equal(uploads + 1, backend.TextureUploads); // two sprites, two applies: one upload
+            AssertNear(Blue, ScreenCapture.ToTexture()!, 0, 0);
+
+            tex.Destroy();
+            rt.Frame(1 / 60.0);
+            Assert.Equal(live - 1, backend.LiveTextures);
+            AssertNear(Background, ScreenCapture.ToTexture()!, 0, 0);
+        }
+        finally { rt.Dispose(); }
+    }
+
+    static void BuildScene()
+    {
+        var cam = Camera.CreateMain();
+        cam.BackgroundColor = Background;
+        Place(Solid(Red, name: "red"), new Vector3(2, 1, 0), "red");
+
+        Place(Solid(Blue, name: "blue"), new Vector3(-3, 2, 0), "blue", order: 1);
+        Place(Solid(Green, name: "green"), new Vector3(-3, 2, 0), "green", order: 0);
+        Place(Solid(Magenta, name: "magenta"), new Vector3(-3, -2, 0), "near");
+        Place(Solid(Yellow, name: "yellow"), new Vector3(-3, -2, 5), "far");
+
+        var disc = Disc(100);
+        var mask = new SceneObject("mask").AddComponent<SpriteMask>();
+        mask.Sprite = Sprite.FromTexture(disc, 100);
+        mask.Transform.Position = new Vector3(4, -2, 0);
+        var inside = Place(Solid(White, 200, 200, name: "white"), new Vector3(4, -2, 0), "inside");
+        inside.MaskMode = MaskMode.VisibleInside;
+        var mask2 = new SceneObject("mask 2").AddComponent<SpriteMask>();
+        mask2.Sprite = mask.Sprite;
+        mask2.Transform.Position = new Vector3(4, 2, 0);
+        var outside = Place(Solid(Green, 200, 200, name: "green square"), new Vector3(4, 2, 0), "outside", order: 3);
+        outside.MaskMode = MaskMode.VisibleOutside;
+        // The first mask must not act on the outside square: ranges keep each mask to its own sprite.
+        mask.UsesCustomRange = true; mask.FrontOrder = 0; mask.BackOrder = -1;
+        mask2.UsesCustomRange = true; mask2.FrontOrder = 3; mask2.BackOrder = 2;
+
+        var card = Place(Solid(Yellow, name: "card"), new Vector3(0, -3, 0), "card");
+        card.Transform.EulerAngles = new Vector3(0, 60, 0);
+    }
+
+    /// <summary>A white disc on transparent pixels.</summary>
+    static Texture2D Disc(int size)
+    {
+        var t = new Texture2D(size, size, "disc");
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                if ((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r) <= r * r) t.SetPixel(x, y, new Color32(255, 255, 255));
+        return t;
+    }
+
+    static Color32 Pixel(Texture2D shot, float wx, float wy)
+    {
+        var p = ScreenOf(wx, wy);
+        return shot.GetPixel((int)p.X, (int)p.Y);
+    }
+
+    static void AssertNear(Color32 expected, Texture2D shot, float wx, float wy)
+    {
+        var c = Pixel(shot, wx, wy);
+        bool near = Math.Abs(c.R - expected.R) <= 3 && Math.Abs(c.G - expected.G) <= 3 && Math.Abs(c.B - expected.B) <= 3;
+        Assert.True(near, $"At world ({wx}, {wy}): expected {expected}, got {c}.");
+    }
+}
