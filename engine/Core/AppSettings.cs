@@ -79,6 +79,10 @@ public sealed class AppSettings
 
     public int GetInt(string path, int fallback = 0) => (int)Math.Round(GetNumber(path, fallback));
 
+    /// <summary>The keys of the object at <paramref name="path"/>, in file order (none when it is not an object).</summary>
+    public IReadOnlyList<string> Keys(string path) =>
+        Node(path) is JsonObject o ? o.Select(p => p.Key).ToArray() : Array.Empty<string>();
+
     public IReadOnlyList<string> GetStrings(string path) =>
         Node(path) is JsonArray a ? a.Select(x => x?.ToString() ?? "").ToArray() : Array.Empty<string>();
 

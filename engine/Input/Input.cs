@@ -34,6 +34,19 @@ public sealed class InputState
         MouseInWindow = raw.MouseInWindow;
     }
 
+    /// <summary>
+    /// Makes this frame read as if nothing were held, pressed or moved: a full-screen overlay (an ad) owns the
+    /// input. The next frame starts from that empty state, so a finger still down then reads as a fresh press.
+    /// </summary>
+    internal void Suppress()
+    {
+        _held.Clear(); _prevHeld.Clear();
+        _left = _prevLeft = _right = _prevRight = false;
+        MouseDelta = default;
+        Wheel = 0;
+        TypedThisFrame = "";
+    }
+
     public bool GetKey(Key k) => _held.Contains(k);
     public bool GetKeyDown(Key k) => _held.Contains(k) && !_prevHeld.Contains(k);
     public bool GetKeyUp(Key k) => !_held.Contains(k) && _prevHeld.Contains(k);

@@ -1,0 +1,90 @@
+namespace Quillet.Engine;
+
+/// <summary>
+/// A GET for text or an image over HTTP(S), with a time-out and a size cap. It runs off the main thread and
+/// completes on the main thread at the start of a later frame; routines can yield it.
+/// </summary>
+public sealed class WebFetch : IWait
+{
+    readonly List<Action<WebFetch>> _callbacks = new();
+
+    public string Url { get; }
+    public WebFetchKind Kind { get; }
+    /// <summary>Seconds of real time before the request gives up with a connection error.</summary>
+    public double TimeoutSeconds { get; set; }
+    /// <summary>The largest body accepted; a larger one is a data error.</summary>
+    public long MaxBytes { get; set; }
+
+    public bool IsSent { get; private set; }
+    public bool IsDone { get; private set; }
+    public WebResult Result { get; private set; } = WebResult.InProgress;
+    /// <summary>The HTTP status, 0 when no answer arrived.</summary>
+    public int StatusCode { get; private set; }
+    public string Error { get; private set; } = "";
+    /// <summary>The body (also of an error answer), capped; empty before completion.</summary>
+    public byte[] Bytes { get; private set; } = Array.Empty<byte>();
+    /// <summary>The body as text (text requests and protocol errors).</summary>
+    public string Text { get; private set; } = "";
+    /// <summary>The size of a downloaded image; 0 for text.</summary>
+    public int ImageWidth { get; private set; }
+    public int ImageHeight { get; private set; }
+
+    public bool KeepWaiting => IsSent && !IsDone;
+
+    WebFetch(string url, WebFetchKind kind)
+    {
+        Url = url; Kind = kind;
+        var settings = Runtime.Current?.Settings;
+        TimeoutSeconds = settings?.GetNumber("web.timeoutSeconds", 15) ?? 15;
+        MaxBytes = (long)(settings?.GetNumber("web.maxBytes", 8 * 1024 * 1024) ?? 8 * 1024 * 1024);
+    }
+
+    public static WebFetch GetText(string url) => new(url, WebFetchKind.Text);
+    public static WebFetch GetTexture(string url) => new(url, WebFetchKind.Texture);
+
+    /// <summary>Runs when the request ends, on the main thread; added after the end, it runs on the next frame.</summary>
+    public event Action<WebFetch> Completed
+    {
+        add
+        {
+            if (IsDone) Runtime.Current?.RunNextFrame(() => Invoke(value));
+            else _callbacks.Add(value);
+        }
+        remove => _callbacks.Remove(value);
+    }
+
+    /// <summary>Starts the request; returns itself so that a routine can yield <c>GetText(url).Send()</c>.</summary>
+    public WebFetch Send()
+    {
+        if (IsSent) { EngineLog.Warning($"Web request to {Url} was already sent."); return this; }
+        IsSent = true;
+        WebFetcher.Current.Start(this);
+        return this;
+    }
+
+    internal void Finish(WebOutcome o)
+    {
+        Result = o.Result; StatusCode = o.StatusCode; Error = o.Error; Bytes = o.Bytes; Text = o.Text;
+        ImageWidth = o.Width; ImageHeight = o.Height;
+        IsDone = true;
+        if (Result != WebResult.Success) EngineLog.Warning($"Web request to {Url} ended with {Result}: {Error}");
+        var callbacks = _callbacks.ToArray();
+        _callbacks.Clear();
+        foreach (var cb in callbacks) Invoke(cb);
+    }
+
+    void Invoke(Action<WebFetch> cb)
+    {
+        try { cb(this); }
+        catch (Exception e) { EngineLog.LogException(e, $"web request callback of {Url}"); }
+    }
+
+    public override string ToString() => $"GET {Url} ({Result})";
+}
+
+/// <summary>What the worker found out, handed to the main thread.</summary>
+internal readonly record struct WebOutcome(WebResult Result, int StatusCode, string Error, byte[] Bytes, string Text, int Width, int Height)
+{
+    public static WebOutcome Fail(WebResult result, string error, int status = 0, byte[]? bytes = null, string text = "") =>
+        new(result, status, error, bytes ?? Array.Empty<byte>(), text, 0, 0);
+}

@@ -1,0 +1,143 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using SkiaSharp;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// Runs web requests on worker threads with one shared HTTP client and hands every result back to the main
+/// thread through a queue drained at the start of each frame.
+/// </summary>
+public sealed class WebFetcher : EngineSystem
+{
+    readonly ConcurrentQueue<Action> _done = new();
+    readonly CancellationTokenSource _shutdown = new();
+    HttpClient _http = null!;
+
+    public static WebFetcher Current => Runtime.Current?.GetSystem<WebFetcher>() ?? throw new InvalidOperationException("No runtime is running.");
+
+    protected override void OnAttach()
+    {
+        _http = new HttpClient(new SocketsHttpHandler
+        {
+            AllowAutoRedirect = true,
+            MaxAutomaticRedirections = 5,
+            AutomaticDecompression = DecompressionMethods.All,
+            UseCookies = false,
+        })
+        { Timeout = Timeout.InfiniteTimeSpan };
+        _http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Quillet", Runtime.Settings.GetString("app.version", "0")));
+        Runtime.AddHook(FramePhase.Input, Drain, order: -100);
+    }
+
+    protected internal override void OnShutdown()
+    {
+        _shutdown.Cancel();
+        _http.Dispose();
+    }
+
+    void Drain()
+    {
+        while (_done.TryDequeue(out var finish)) finish();
+    }
+
+    internal void Start(WebFetch request)
+    {
+        if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _done.Enqueue(() => request.Finish(WebOutcome.Fail(WebResult.ConnectionError, $"\"{request.Url}\" is not an http or https address.")));
+            return;
+        }
+        var timeout = TimeSpan.FromSeconds(Math.Max(0.001, request.TimeoutSeconds));
+        long cap = Math.Max(0, request.MaxBytes);
+        var kind = request.Kind;
+        _ = Task.Run(async () =>
+        {
+            WebOutcome outcome;
+            try { outcome = await Fetch(uri, kind, timeout, cap).ConfigureAwait(false); }
+            catch (Exception e) { outcome = WebOutcome.Fail(WebResult.DataError, $"{e.GetType().Name}: {e.Message}"); }
+            _done.Enqueue(() => request.Finish(outcome));
+        });
+    }
+
+    async Task<WebOutcome> Fetch(Uri uri, WebFetchKind kind, TimeSpan timeout, long cap)
+    {
+        using var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
+        cts.CancelAfter(timeout);
+        try
+        {
+            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (response.Content.Headers.ContentLength is long declared && declared > cap)
+                return WebOutcome.Fail(WebResult.DataError, $"The answer is {declared} bytes, more than the cap of {cap}.", status);
+            var body = await ReadCapped(response.Content, cap, cts.Token).ConfigureAwait(false);
+            if (body == null) return WebOutcome.Fail(WebResult.DataError, $"The answer is more than the cap of {cap} bytes.", status);
+            var charset = response.Content.Headers.ContentType?.CharSet;
+            if (!response.IsSuccessStatusCode)
+                return WebOutcome.Fail(WebResult.ProtocolError, $"HTTP {status} {response.ReasonPhrase}", status, body, Decode(body, charset) ?? "");
+            return kind == WebFetchKind.Text ? AsText(body, charset, status) : AsImage(body, status);
+        }
+        catch (OperationCanceledException) when (_shutdown.IsCancellationRequested)
+        {
+            return WebOutcome.Fail(WebResult.ConnectionError, "The app is shutting down.");
+        }
+        catch (OperationCanceledException)
+        {
+            return WebOutcome.Fail(WebResult.ConnectionError, $"Timed out after {timeout.TotalSeconds:0.###} s.");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or ObjectDisposedException)
+        {
+            return WebOutcome.Fail(WebResult.ConnectionError, e.Message);
+        }
+    }
+
+    // Null when the body grows past the cap (a missing or false length header does not let it through).
+    static async Task<byte[]?> ReadCapped(HttpContent content, long cap, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + n > cap) return null;
+            buffer.Write(chunk, 0, n);
+        }
+        return buffer.ToArray();
+    }
+
+    static WebOutcome AsText(byte[] body, string? charset, int status)
+    {
+        var text = Decode(body, charset);
+        return text == null
+            ? WebOutcome.Fail(WebResult.DataError, "The answer is not valid text.", status, body)
+            : new WebOutcome(WebResult.Success, status, "", body, text, 0, 0);
+    }
+
+    static string? Decode(byte[] body, string? charset)
+    {
+        Encoding encoding = new UTF8Encoding(false, throwOnInvalidBytes: true);
+        if (!string.IsNullOrEmpty(charset) && !charset.Equals("utf-8", StringComparison.OrdinalIgnoreCase))
+        {
+            try { encoding = Encoding.GetEncoding(charset.Trim('"'), EncoderFallback.ExceptionFallback, DecoderFallback.ExceptionFallback); }
+            catch (ArgumentException) { /* unknown charset: read it as UTF-8 */ }
+        }
+        try
+        {
+            var text = encoding.GetString(body);
+            return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+        }
+        catch (DecoderFallbackException) { return null; }
+    }
+
+    static WebOutcome AsImage(byte[] body, int status)
+    {
+        using var codec = SKCodec.Create(new SKMemoryStream(body));
+        using var bitmap = codec == null ? null : SKBitmap.Decode(codec);
+        if (bitmap == null || bitmap.Width <= 0 || bitmap.Height <= 0)
+            return WebOutcome.Fail(WebResult.DataError, "The answer is not a decodable image.", status, body);
+        return new WebOutcome(WebResult.Success, status, "", body, "", bitmap.Width, bitmap.Height);
+    }
+}
