@@ -3,7 +3,8 @@ namespace Quillet.Engine;
 /// <summary>
 /// Which components colour, alpha and sprite tracks drive. Renderers register themselves here with a getter
 /// and a setter, so that clips stay independent of the drawing and UI code; the first registered component
-/// found on a track's object is the one animated.
+/// found on a track's object is the one animated. Sprite renderers are built in; other renderers
+/// (UI images, labels) call <see cref="RegisterColor{T}"/> and <see cref="RegisterSprite{T, TSprite}"/> once.
 /// </summary>
 public static class AnimationTargets
 {
@@ -13,6 +14,12 @@ public static class AnimationTargets
     static readonly List<ColorTarget> Colors = new();
     static readonly List<SpriteTarget> Sprites = new();
     static readonly object Gate = new();
+
+    static AnimationTargets()
+    {
+        RegisterColor<SpriteRenderer>(r => r.Color, (r, c) => r.Color = c);
+        RegisterSprite<SpriteRenderer, Sprite>((r, s) => r.Sprite = s);
+    }
 
     public static void RegisterColor<T>(Func<T, Color> get, Action<T, Color> set) where T : Component
     {

@@ -246,3 +246,31 @@ public class AnimatorTests
         Assert.Single(log.Calls, c => c.StartsWith("Say:other"));
     }
 }
+
+public class AnimatorRendererTests
+{
+    [Fact]
+    public void Colour_alpha_and_sprite_tracks_drive_sprite_renderers()
+    {
+        using var host = TestBoot.Engine();
+        var tex = new Texture2D(4, 4);
+        var closed = new Sprite(tex, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), name: "closed");
+        var open = new Sprite(tex, new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f), name: "open");
+        var obj = new SceneObject("Eye", active: false);
+        var lid = obj.CreateChild("Lid").AddComponent<SpriteRenderer>();
+        var own = obj.AddComponent<SpriteRenderer>();
+        var ctl = new AnimatorController();
+        ctl.AddState("Blink", new AnimationClip("Blink")
+            .Sprite("", new Key<Sprite?>(0, closed), new(0.5f, open))
+            .Color("", new Key<Color>(0, Color.White), new(1, Color.Black))
+            .Alpha("Lid", new Key<float>(0, 1), new(1, 0)));
+        obj.AddComponent<Animator>().Controller = ctl;
+        obj.SetActive(true);
+        host.Step();
+        Assert.Same(closed, own.Sprite);
+        host.Step(30);
+        Assert.Same(open, own.Sprite);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), own.Color);
+        Assert.Equal(new Color(1, 1, 1, 0.5f), lid.Color); // alpha alone, the tint kept
+    }
+}
