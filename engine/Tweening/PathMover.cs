@@ -28,6 +28,13 @@ public class PathMover : Component
     public PathTween? Tween => _tween;
     public bool IsPlaying => _tween != null && _tween.IsPlaying;
 
+    // A clone copies fields: it must not share its original's motion.
+    protected internal override void OnCreate()
+    {
+        _tween = null;
+        _pausedByUser = false;
+    }
+
     protected internal override void OnStart()
     {
         if (Waypoints.Count == 0) { EngineLog.Warning($"{this}: a path mover without waypoints does nothing."); return; }

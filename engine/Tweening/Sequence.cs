@@ -96,6 +96,9 @@ public sealed class Sequence : Tween
             _items.Sort((a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Order.CompareTo(b.Order));
             _sorted = true;
         }
+        // A child's own delay or loops may have been set after it was placed.
+        foreach (var item in _items)
+            if (item.Tween != null) duration = Math.Max(duration, item.At + item.Tween.SpanInSequence);
     }
 
     protected override void ApplyStart() => RewindChildren();
@@ -151,7 +154,7 @@ public sealed class Sequence : Tween
                 continue;
             }
             var tw = item.Tween!;
-            if (!tw.IsAlive) continue;
+            if (tw.Killed) continue;
             double local = Math.Min(p - item.At, tw.SpanInSequence);
             // Not reached yet, or still before its start as it was last time: nothing to apply.
             if (local < tw.delay && (!tw.IsStarted || tw.position < tw.delay)) { tw.position = local; continue; }

@@ -65,9 +65,10 @@ public abstract class Tween : IWait
     public int CurrentLoop => _loop;
 
     /// <summary>False once the tween has ended, by completing, by a kill or because its target was destroyed.</summary>
-    public bool IsAlive => !_killed;
-    public bool IsActive => !_killed;
-    public bool IsPlaying => !_killed && !paused;
+    public bool IsAlive => !_killed && !TargetGone;
+    public bool IsActive => IsAlive;
+    public bool IsPlaying => IsAlive && !paused;
+    internal bool Killed => _killed;
     public bool IsPaused => paused;
     /// <summary>The delay is over and the start value was taken.</summary>
     public bool IsStarted => _started;
@@ -75,7 +76,7 @@ public abstract class Tween : IWait
     /// <summary>Part of a sequence, which then drives it.</summary>
     public bool IsNested => parent != null;
 
-    bool IWait.KeepWaiting => !_killed && !_completed;
+    bool IWait.KeepWaiting => IsAlive && !_completed;
 
     /// <summary>Delay plus all loops; infinite for endless loops.</summary>
     internal double TotalDuration => loops < 0 ? double.PositiveInfinity : delay + duration * loops;
@@ -130,14 +131,15 @@ public abstract class Tween : IWait
     public void Complete()
     {
         if (WarnIfNested(nameof(Complete)) || _killed) return;
-        CompleteNow();
+        if (TargetGone) End();
+        else CompleteNow();
     }
 
     /// <summary>Ends the tween; with <paramref name="complete"/> it first jumps to its end.</summary>
     public void Kill(bool complete = false)
     {
         if (WarnIfNested(nameof(Kill)) || _killed) return;
-        if (complete) CompleteNow();
+        if (complete && !TargetGone) CompleteNow();
         End();
     }
 

@@ -32,8 +32,9 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsAlive || t.parent != null || t.paused) continue;
+            if (t.Killed || t.parent != null) continue;
             if (t.TargetGone) { t.End(); continue; }
+            if (t.paused) continue;
             double step = t.playFrame == frame ? 0 : t.unscaled ? udt : dt;
             try { t.Advance(step); }
             catch (Exception e)
@@ -52,7 +53,7 @@ public sealed class TweenSystem : EngineSystem
         for (int r = 0; r < _tweens.Count; r++)
         {
             var t = _tweens[r];
-            if (t.IsAlive && t.parent == null) _tweens[w++] = t;
+            if (!t.Killed && t.parent == null) _tweens[w++] = t;
         }
         if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);
     }
@@ -64,7 +65,7 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsAlive || t.parent != null || !t.Matches(targetOrId)) continue;
+            if (t.Killed || t.parent != null || !t.Matches(targetOrId)) continue;
             t.Kill(complete);
             n++;
         }
@@ -77,7 +78,7 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsAlive || t.parent != null) continue;
+            if (t.Killed || t.parent != null) continue;
             t.Kill(complete);
             n++;
         }

@@ -30,7 +30,11 @@ public static class Tweens
     /// <summary>An empty sequence; add to it in this frame, or pause it and play it when built.</summary>
     public static Sequence Sequence() => new();
 
-    /// <summary>Ends every tween whose target or id is <paramref name="targetOrId"/>; with <paramref name="complete"/> they jump to their end first.</summary>
+    /// <summary>
+    /// Ends every tween whose target or id is <paramref name="targetOrId"/> (a scene object also finds the tweens of its components);
+    /// with <paramref name="complete"/> they jump to their end first. Tweens inside a sequence belong to it:
+    /// give the sequence a target or an id to reach it this way.
+    /// </summary>
     public static int Kill(object targetOrId, bool complete = false) => System.Kill(targetOrId, complete);
 
     public static int KillAll(bool complete = false) => System.KillAll(complete);

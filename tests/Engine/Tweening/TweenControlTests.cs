@@ -90,10 +90,15 @@ public class TweenControlTests
         var move = obj.Transform.MoveXTo(5, 1).OnComplete(() => completed = true).OnKill(() => killed = true);
         var shake = obj.Transform.ShakePosition(1, new Vector3(1, 1, 0));
         var value = Tweens.To(() => holder.Value, v => holder.Value = v, 1, 1).SetTarget(holder);
+        var paused = obj.Transform.ScaleTo(2, 1).Paused();
         host.Step(10);
         obj.Destroy();
         SceneObject.Destroy(holder);
-        host.Step(2);
+        host.Step();
+        Assert.False(move.IsAlive); // at once, before the next tween step
+        Assert.False(Tweens.IsTweening(obj.Transform));
+        host.Step();
+        Assert.False(paused.IsAlive);
         Assert.False(move.IsAlive);
         Assert.False(shake.IsAlive);
         Assert.False(value.IsAlive);
