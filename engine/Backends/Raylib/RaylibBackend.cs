@@ -89,9 +89,15 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
     public int TextureUploads => _textures.Uploads;
     public int LiveTextures => _textures.Live;
 
+    /// <summary>Milliseconds the last frame spent issuing its GL calls (not the GPU's own work or the swap).</summary>
+    public double LastSubmitMs { get; private set; }
+
     public void Draw(DrawList frame)
     {
-        if (_open) _drawer?.Draw(frame, 0);
+        if (!_open || _drawer == null) return;
+        long t0 = Stopwatch.GetTimestamp();
+        _drawer.Draw(frame, 0);
+        LastSubmitMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     /// <summary>Draws the frame again into an off-screen buffer and reads it back (GL rows are bottom first, like ours).</summary>

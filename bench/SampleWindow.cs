@@ -1,0 +1,46 @@
+using Quillet.Engine;
+using SkiaSharp;
+
+namespace Quillet.Bench;
+
+/// <summary>Runs a scene builder in a window, optionally saving a capture of the last frame as PNG.</summary>
+public static class SampleWindow
+{
+    public static void Run(string title, Action build, SampleOptions options)
+    {
+        var backend = new RaylibBackend { Title = title };
+        var boot = new BootOptions
+        {
+            DataFolder = Path.Combine(Path.GetTempPath(), "quillet-sample-" + Guid.NewGuid().ToString("N")[..8]),
+            Seed = 1,
+        };
+        var rt = Runtime.Boot(backend, boot);
+        SortingLayers.Define("Background", "Default", "Midground", "Foreground", "Selection", "UI", "Overlay");
+        rt.Scenes.Register(0, title, _ => build());
+        rt.Scenes.LoadNow(0);
+        if (options.Frames <= 0) { rt.RunUntilClosed(); return; }
+        for (int i = 0; i < options.Frames && !backend.CloseRequested; i++) rt.Frame(backend.NextFrameDelta());
+        if (options.ShotPath != null)
+        {
+            var shot = ScreenCapture.ToTexture();
+            if (shot != null) { SavePng(shot, options.ShotPath); Console.WriteLine($"saved {options.ShotPath}"); }
+        }
+        rt.Dispose();
+    }
+
+    /// <summary>Writes a texture as PNG, flipping to the file's top-row-first order.</summary>
+    public static void SavePng(Texture2D tex, string path)
+    {
+        using var bmp = new SKBitmap(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var px = tex.Pixels;
+        for (int y = 0; y < tex.Height; y++)
+            for (int x = 0; x < tex.Width; x++)
+            {
+                var c = px[x + (tex.Height - 1 - y) * tex.Width];
+                bmp.SetPixel(x, y, new SKColor(c.R, c.G, c.B, c.A));
+            }
+        using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, data.ToArray());
+    }
+}
