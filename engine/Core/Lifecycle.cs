@@ -15,6 +15,8 @@ public sealed class Lifecycle
     readonly List<SceneObject> _destroyObjects = new();
     readonly List<Component> _destroyComponents = new();
     int _deadInLists;
+    int _holdDepth;
+    readonly List<SceneObject> _held = new();
 
     internal Lifecycle(Runtime rt) { _rt = rt; }
 
@@ -31,10 +33,26 @@ public sealed class Lifecycle
     }
 
     // ---- activation ----
+    /// <summary>
+    /// While held, objects that become active only get their active flags; their creation and enable steps wait
+    /// for the release, so that builders and clones set every field first. Holds nest.
+    /// </summary>
+    internal void HoldActivation() => _holdDepth++;
+
+    internal void ReleaseActivation()
+    {
+        if (_holdDepth == 0 || --_holdDepth > 0) return;
+        var held = _held.ToArray();
+        _held.Clear();
+        foreach (var o in held)
+            if (!o.IsDestroyed && o.ActiveInHierarchy) Activate(o);
+    }
+
     internal void Activate(SceneObject root)
     {
         var objects = new List<SceneObject>();
         CollectBecomingActive(root, objects);
+        if (_holdDepth > 0) { _held.Add(root); return; }
         foreach (var o in objects)
         {
             foreach (var c in o.Components.ToArray())
@@ -56,6 +74,7 @@ public sealed class Lifecycle
 
     internal void CreateAndEnable(Component c)
     {
+        if (_holdDepth > 0 && !c.created) { _held.Add(c.SceneObject); return; }
         if (c is Transform) { c.created = true; return; }
         if (!c.created)
         {

@@ -15,8 +15,8 @@ public sealed class Routine : IWait
     internal object? current;
     internal double resumeAt;
     internal int resumeFrame;
-    internal Routine? waitingOn;
-    internal Routine? parent;
+    /// <summary>Routines waiting on this one; they resume as soon as it ends.</summary>
+    internal List<Routine>? waiters;
 
     public Component? Owner { get; }
     public bool IsDone { get; internal set; }
@@ -39,6 +39,15 @@ public static class Wait
 
     public static SecondsWait Seconds(double seconds) => new(seconds, false);
     public static SecondsWait RealSeconds(double seconds) => new(seconds, true);
+    public static SecondsWait Seconds(float seconds) => new(FromFloat(seconds), false);
+    public static SecondsWait RealSeconds(float seconds) => new(FromFloat(seconds), true);
+
+    /// <summary>
+    /// Reads a float duration as the decimal the author wrote: 0.2f is slightly above 0.2, and taken as is it would
+    /// miss the frame that lands exactly 0.2 s later.
+    /// </summary>
+    internal static double FromFloat(float seconds) =>
+        float.IsFinite(seconds) && Math.Abs(seconds) < 1e9f ? (double)(decimal)seconds : seconds;
     public static IWait Until(Func<bool> condition) => new ConditionWait(condition, true);
     public static IWait While(Func<bool> condition) => new ConditionWait(condition, false);
 
@@ -63,15 +72,18 @@ public sealed class SecondsWait
 }
 
 /// <summary>
-/// Steps routines once a frame after the updates, and again at the end of the frame for those waiting on it.
-/// A routine stops quietly when its owner's object is deactivated or destroyed.
+/// Steps routines once a frame after the updates, after each physics step for those waiting on it, and at the end of
+/// the frame for those waiting on that. Every other wait is checked from the frame after the yield on, so a routine
+/// resumes on the same frame whichever step started it. A routine stops quietly when its owner's object is
+/// deactivated or destroyed; a routine waiting on another resumes in the same step in which that one ends.
 /// </summary>
 public sealed class RoutineScheduler
 {
     readonly Runtime _rt;
     readonly List<Routine> _running = new();
-    readonly List<Routine> _endOfFrame = new();
-    readonly List<Routine> _afterFixed = new();
+    List<Routine> _endOfFrame = new(), _endOfFrameSpare = new();
+    List<Routine> _afterFixed = new(), _afterFixedSpare = new();
+    readonly List<Routine> _scratch = new();
 
     internal RoutineScheduler(Runtime rt) { _rt = rt; }
 
@@ -79,6 +91,7 @@ public sealed class RoutineScheduler
 
     public Routine Start(Component? owner, IEnumerator body)
     {
+        ArgumentNullException.ThrowIfNull(body);
         var r = new Routine(owner, body);
         if (owner != null && (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy))
         {
@@ -98,7 +111,6 @@ public sealed class RoutineScheduler
     {
         if (r.IsDone) return;
         r.IsDone = true; r.WasStopped = true;
-        r.waitingOn = null;
         _running.Remove(r);
         _endOfFrame.Remove(r);
         _afterFixed.Remove(r);
@@ -107,7 +119,7 @@ public sealed class RoutineScheduler
     public void StopAll(Component owner)
     {
         for (int i = _running.Count - 1; i >= 0; i--)
-            if (_running[i].Owner == owner) Stop(_running[i]);
+            if (i < _running.Count && _running[i].Owner == owner) Stop(_running[i]);
     }
 
     internal void StopEverything()
@@ -118,44 +130,42 @@ public sealed class RoutineScheduler
     /// <summary>Frame step: resume routines whose wait is over.</summary>
     internal void Step()
     {
-        var snapshot = _running.ToArray();
-        foreach (var r in snapshot)
+        _scratch.Clear();
+        _scratch.AddRange(_running);
+        foreach (var r in _scratch)
         {
             if (r.IsDone || r.current is Wait.EndOfFrameWait || r.current is Wait.FixedWait) continue;
             if (ReadyToResume(r)) Advance(r);
         }
+        _scratch.Clear();
     }
 
-    internal void StepEndOfFrame()
-    {
-        if (_endOfFrame.Count == 0) return;
-        var list = _endOfFrame.ToArray();
-        _endOfFrame.Clear();
-        foreach (var r in list) if (!r.IsDone) Advance(r);
-    }
+    internal void StepEndOfFrame() => Drain(ref _endOfFrame, ref _endOfFrameSpare);
 
-    internal void StepAfterFixed()
+    internal void StepAfterFixed() => Drain(ref _afterFixed, ref _afterFixedSpare);
+
+    // Swaps in an empty list first, so that a routine yielding the same wait again waits for the next occasion.
+    void Drain(ref List<Routine> waiting, ref List<Routine> spare)
     {
-        if (_afterFixed.Count == 0) return;
-        var list = _afterFixed.ToArray();
-        _afterFixed.Clear();
-        foreach (var r in list) if (!r.IsDone) Advance(r);
+        if (waiting.Count == 0) return;
+        (waiting, spare) = (spare, waiting);
+        foreach (var r in spare) if (!r.IsDone) Advance(r);
+        spare.Clear();
     }
 
     bool ReadyToResume(Routine r)
     {
+        if (_rt.Clock.FrameCount < r.resumeFrame) return false;
         switch (r.current)
         {
-            case null: return _rt.Clock.FrameCount >= r.resumeFrame;
-            case Wait.FrameWait: return _rt.Clock.FrameCount >= r.resumeFrame;
             case SecondsWait sw:
                 var now = sw.Realtime ? _rt.Clock.UnscaledTime : _rt.Clock.Time;
-                return _rt.Clock.FrameCount >= r.resumeFrame && now >= r.resumeAt - 1e-9;
+                return now >= r.resumeAt - 1e-9;
             case Routine other: return other.IsDone;
             case IWait w:
                 try { return !w.KeepWaiting; }
                 catch (Exception e) { EngineLog.LogException(e, "routine wait"); Stop(r); return false; }
-            default: return true;
+            default: return true; // null, one frame, or any other value: one frame
         }
     }
 
@@ -182,13 +192,14 @@ public sealed class RoutineScheduler
             }
             var y = top.Current;
             if (y is IEnumerator nested) { r.stack.Push(nested); continue; }
-            if (y is Routine child && !child.IsDone)
+            if (y is Routine child)
             {
+                if (child.IsDone) continue; // already over: go on at once
                 r.current = child;
-                child.parent ??= r;
+                r.resumeFrame = _rt.Clock.FrameCount + 1;
+                (child.waiters ??= new List<Routine>()).Add(r);
                 return;
             }
-            if (y is Routine) continue; // already finished: go on at once
             SetWait(r, y);
             return;
         }
@@ -217,8 +228,10 @@ public sealed class RoutineScheduler
     {
         r.IsDone = true;
         _running.Remove(r);
-        // A parent waiting on this routine continues in the same frame.
-        var p = r.parent;
-        if (p != null && !p.IsDone && p.current == r) Advance(p);
+        if (r.waiters == null) return;
+        var waiters = r.waiters;
+        r.waiters = null;
+        foreach (var w in waiters)
+            if (!w.IsDone && w.current == r) Advance(w);
     }
 }

@@ -5,7 +5,7 @@ namespace Quillet.Engine;
 /// New objects go into the active scene; pass <c>active: false</c> to build a dormant tree and set its fields
 /// before any creation step runs.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     readonly List<Component> _components = new();
     bool _activeSelf;
