@@ -28,6 +28,8 @@ public sealed class WebFetch : IWait
     /// <summary>The size of a downloaded image; 0 for text.</summary>
     public int ImageWidth { get; private set; }
     public int ImageHeight { get; private set; }
+    /// <summary>The downloaded image as a texture (image requests that succeeded), named after the address.</summary>
+    public Texture2D? Texture { get; private set; }
 
     public bool KeepWaiting => IsSent && !IsDone;
 
@@ -66,6 +68,12 @@ public sealed class WebFetch : IWait
     {
         Result = o.Result; StatusCode = o.StatusCode; Error = o.Error; Bytes = o.Bytes; Text = o.Text;
         ImageWidth = o.Width; ImageHeight = o.Height;
+        if (o.Pixels != null)
+        {
+            Texture = new Texture2D(o.Width, o.Height, Url);
+            Texture.SetPixels(o.Pixels);
+            Texture.Apply();
+        }
         IsDone = true;
         if (Result != WebResult.Success) EngineLog.Warning($"Web request to {Url} ended with {Result}: {Error}");
         var callbacks = _callbacks.ToArray();
@@ -85,6 +93,8 @@ public sealed class WebFetch : IWait
 /// <summary>What the worker found out, handed to the main thread.</summary>
 internal readonly record struct WebOutcome(WebResult Result, int StatusCode, string Error, byte[] Bytes, string Text, int Width, int Height)
 {
+    public Color32[]? Pixels { get; init; }
+
     public static WebOutcome Fail(WebResult result, string error, int status = 0, byte[]? bytes = null, string text = "") =>
         new(result, status, error, bytes ?? Array.Empty<byte>(), text, 0, 0);
 }

@@ -132,12 +132,28 @@ public sealed class WebFetcher : EngineSystem
         catch (DecoderFallbackException) { return null; }
     }
 
+    /// <summary>The most pixels a downloaded image may unpack to, so a small file cannot claim gigabytes.</summary>
+    public const long MaxImagePixels = 4096L * 4096L;
+
+    // Decoded here, off the main thread, into the engine's layout (bottom row first); the texture is made on completion.
     static WebOutcome AsImage(byte[] body, int status)
     {
         using var codec = SKCodec.Create(new SKMemoryStream(body));
-        using var bitmap = codec == null ? null : SKBitmap.Decode(codec);
-        if (bitmap == null || bitmap.Width <= 0 || bitmap.Height <= 0)
+        if (codec == null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
             return WebOutcome.Fail(WebResult.DataError, "The answer is not a decodable image.", status, body);
-        return new WebOutcome(WebResult.Success, status, "", body, "", bitmap.Width, bitmap.Height);
+        int w = codec.Info.Width, h = codec.Info.Height;
+        if ((long)w * h > MaxImagePixels)
+            return WebOutcome.Fail(WebResult.DataError, $"The image is {w}x{h}, more than {MaxImagePixels} pixels.", status, body);
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var topFirst = new Color32[w * h];
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(topFirst, System.Runtime.InteropServices.GCHandleType.Pinned);
+        SKCodecResult result;
+        try { result = codec.GetPixels(info, handle.AddrOfPinnedObject()); }
+        finally { handle.Free(); }
+        if (result != SKCodecResult.Success)
+            return WebOutcome.Fail(WebResult.DataError, $"The image could not be decoded ({result}).", status, body);
+        var pixels = new Color32[w * h];
+        for (int row = 0; row < h; row++) Array.Copy(topFirst, (h - 1 - row) * w, pixels, row * w, w);
+        return new WebOutcome(WebResult.Success, status, "", body, "", w, h) { Pixels = pixels };
     }
 }

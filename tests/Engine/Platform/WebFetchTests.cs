@@ -46,6 +46,7 @@ sealed class LocalServer : IDisposable
             {
                 case "/versionInfo/version.txt": await Write(res, Encoding.UTF8.GetBytes("1.4\n")); break;
                 case "/icon.png": await Write(res, Png(8, 4)); break;
+                case "/cut.png": await Write(res, Png(64, 64)[..200]); break;
                 case "/not-an-image.png": await Write(res, Encoding.UTF8.GetBytes("<html>oops</html>")); break;
                 case "/latin1.txt":
                     res.ContentType = "text/plain; charset=utf-8";
@@ -71,10 +72,12 @@ sealed class LocalServer : IDisposable
         res.Close();
     }
 
+    /// <summary>Orange, with a blue top row, so that a flip shows.</summary>
     public static byte[] Png(int w, int h)
     {
         using var bmp = new SKBitmap(w, h);
         bmp.Erase(SKColors.Orange);
+        for (int x = 0; x < w; x++) bmp.SetPixel(x, 0, SKColors.Blue);
         using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }
@@ -119,6 +122,7 @@ public class WebFetchTests : IDisposable
     [InlineData("big-chunked", WebFetchKind.Text, WebResult.DataError, 200)]
     [InlineData("latin1.txt", WebFetchKind.Text, WebResult.DataError, 200)]
     [InlineData("not-an-image.png", WebFetchKind.Texture, WebResult.DataError, 200)]
+    [InlineData("cut.png", WebFetchKind.Texture, WebResult.DataError, 200)]
     [InlineData("slow", WebFetchKind.Text, WebResult.ConnectionError, 0)]
     public void Failures_end_with_their_result_kind(string path, WebFetchKind kind, WebResult expected, int status)
     {
@@ -165,6 +169,10 @@ public class WebFetchTests : IDisposable
         Assert.Equal(WebResult.Success, image.Result);
         Assert.Equal((8, 4), (image.ImageWidth, image.ImageHeight));
         Assert.Equal(LocalServer.Png(8, 4), image.Bytes);
+        var tex = image.Texture!;
+        Assert.Equal((8, 4), (tex.Width, tex.Height));
+        Assert.Equal(new Color32(0, 0, 255), tex.GetPixel(3, 3)); // the file's top row is the texture's top row
+        Assert.Equal(new Color32(255, 165, 0), tex.GetPixel(3, 0));
     }
 
     [Fact]
