@@ -66,6 +66,25 @@ public sealed class Sprite
         _outline = list.Length > 0 ? list : new[] { RectOutline() };
     }
 
+    /// <summary>
+    /// Sets the outline to the shapes of the sprite's pixels with alpha above <paramref name="alphaCutoff"/>, simplified
+    /// to within <paramref name="tolerancePixels"/>; holes are not kept. A fully transparent sprite keeps its rect.
+    /// </summary>
+    public IReadOnlyList<Vector2[]> TraceOutline(float alphaCutoff = 0.5f, float tolerancePixels = 1f)
+    {
+        int x = (int)MathF.Round(Rect.X), y = (int)MathF.Round(Rect.Y);
+        int w = Math.Min((int)MathF.Round(Rect.Width), Texture.Width - x), h = Math.Min((int)MathF.Round(Rect.Height), Texture.Height - y);
+        var loops = Texture.IsDestroyed || w <= 0 || h <= 0
+            ? new List<Vector2[]>()
+            : OutlineTracer.Trace(Texture, x, y, w, h, alphaCutoff, tolerancePixels);
+        var pivot = PivotPixels;
+        foreach (var loop in loops)
+            for (int i = 0; i < loop.Length; i++) loop[i] = (loop[i] - pivot) / PixelsPerUnit;
+        if (loops.Count == 0) EngineLog.Warning($"Sprite '{Name}' has no pixels above alpha {alphaCutoff}; its outline stays the rect.");
+        SetOutline(loops);
+        return Outline;
+    }
+
     /// <summary>Texture pixel (column, row) to local units around the pivot.</summary>
     public Vector2 PixelToLocal(Vector2 texturePixel) => (texturePixel - Rect.Position - PivotPixels) / PixelsPerUnit;
 
