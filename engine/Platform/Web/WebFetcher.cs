@@ -50,6 +50,12 @@ public sealed class WebFetcher : EngineSystem
             _done.Enqueue(() => request.Finish(WebOutcome.Fail(WebResult.ConnectionError, $"\"{request.Url}\" is not an http or https address.")));
             return;
         }
+        // A run told to be offline behaves offline; without that setting the request itself finds out.
+        if (Runtime.Settings.Has(Connectivity.OverrideSetting) && !Runtime.Settings.GetBool(Connectivity.OverrideSetting, true))
+        {
+            _done.Enqueue(() => request.Finish(WebOutcome.Fail(WebResult.ConnectionError, "The device is offline.")));
+            return;
+        }
         var timeout = TimeSpan.FromSeconds(Math.Max(0.001, request.TimeoutSeconds));
         long cap = Math.Max(0, request.MaxBytes);
         var kind = request.Kind;

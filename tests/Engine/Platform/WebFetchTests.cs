@@ -176,11 +176,14 @@ public class WebFetchTests : IDisposable
     }
 
     [Fact]
-    public void Reachability_follows_the_override_setting()
+    public void Reachability_follows_the_override_setting_and_an_offline_run_fetches_nothing()
     {
         using var host = TestBoot.Engine();
         Settings.Set(Connectivity.OverrideSetting, false);
         Assert.False(Connectivity.IsReachable);
+        var offline = WebFetch.GetText(_server.Root + "versionInfo/version.txt").Send();
+        host.Step();
+        Assert.Equal(WebResult.ConnectionError, offline.Result);
         Settings.Set(Connectivity.OverrideSetting, true);
         Assert.Equal(Reachability.LocalNetwork, Connectivity.Current);
     }
