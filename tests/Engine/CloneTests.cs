@@ -32,7 +32,7 @@ public class CloneTests
         public Link Link;
         public Dictionary<string, SceneObject> ByName = new();
         public EventList OnTap = new();
-        public EventList<int> OnCount = new();
+        public readonly EventList<int> OnCount = new();
         public Action? PlainCallback;
         public event Action? PlainEvent;
         [NotCopied] public int RunState = -1;
@@ -262,5 +262,29 @@ public class CloneTests
         var gone = new SceneObject("gone");
         SceneObject.DestroyImmediate(gone);
         Assert.Throws<InvalidOperationException>(() => SceneObject.Instantiate(gone));
+    }
+}
+
+public class CloneDrawingTests
+{
+    [Fact]
+    public void Template_instances_and_clones_of_sprites_draw_with_the_shared_sprite_and_their_own_tint()
+    {
+        using var host = Rendering.DrawFixtures.Boot();
+        var sprite = Rendering.DrawFixtures.Solid(new Color32(255, 255, 255));
+        var template = new ObjectTemplate("Tile", root =>
+        {
+            var r = root.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.Color = Color.Red;
+        });
+        var first = SceneObject.Instantiate(template, new Vector3(-2, 0, 0), Quaternion.Identity);
+        var second = SceneObject.Instantiate(first.GetComponent<SpriteRenderer>()!, new Vector3(2, 0, 0), Quaternion.Identity);
+        second.Color = Color.Blue;
+
+        var frame = Rendering.DrawFixtures.Frame(host);
+        Assert.Same(sprite, second.Sprite);
+        Assert.Equal(new Color32(255, 0, 0), Rendering.DrawFixtures.At(frame, Rendering.DrawFixtures.ScreenOf(-2, 0)));
+        Assert.Equal(new Color32(0, 0, 255), Rendering.DrawFixtures.At(frame, Rendering.DrawFixtures.ScreenOf(2, 0)));
     }
 }

@@ -55,6 +55,7 @@ public class RoutineTests
     [InlineData("a routine of two frames", 2, "update")]
     [InlineData("a custom wait", 4, "update")]
     [InlineData("a scene load", 1, "update")]
+    [InlineData("a load handle", 1, "update")]
     public void Each_wait_resumes_on_its_exact_frame_and_step(string wait, int framesLater, string resumedAfter)
     {
         using var host = TestBoot.Engine();
@@ -86,6 +87,8 @@ public class RoutineTests
                 "a routine of two frames" => runner.StartRoutine(Child()),
                 "a custom wait" => gate,
                 "a scene load" => host.Runtime.Scenes.LoadAsync(1),
+                "a load handle" => AssetCatalog.Current.Load<ObjectTemplate>(
+                    AssetCatalog.Current.Register("Assets/Test/Piece.prefab", () => new ObjectTemplate("Piece", _ => { }))),
                 _ => throw new ArgumentException(wait),
             };
             resumed = Time.FrameCount;
