@@ -14,9 +14,27 @@ public static class StaticState
     static List<MethodInfo>? _resets;
     static readonly object Gate = new();
 
-    /// <summary>Calls every reset method in the loaded assemblies that build on the engine.</summary>
+    static readonly Dictionary<object, Action> Registered = new();
+
+    /// <summary>
+    /// Registers a reset under a key (a generic class registers one per closed type, which attributes cannot reach).
+    /// Registering the same key again keeps one entry.
+    /// </summary>
+    public static void RegisterReset(object key, Action reset)
+    {
+        lock (Gate) Registered[key] = reset;
+    }
+
+    /// <summary>Calls every reset method in the loaded assemblies that build on the engine, then the registered resets.</summary>
     public static void ResetAll()
     {
+        Action[] registered;
+        lock (Gate) registered = Registered.Values.ToArray();
+        foreach (var r in registered)
+        {
+            try { r(); }
+            catch (Exception e) { EngineLog.LogException(e, "resetting static state"); }
+        }
         foreach (var m in Discover())
         {
             try { m.Invoke(null, null); }

@@ -1,0 +1,30 @@
+using Quillet.Engine;
+
+/// <summary>
+/// Base of components that are reached through a static <see cref="Instance"/>: each new instance takes the slot
+/// at creation (the latest wins) and any destroyed instance empties it.
+/// </summary>
+public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
+{
+    public static T? Instance { get; set; }
+    public new static Quillet.Engine.Transform? Transform { get; set; }
+
+    static SceneSingleton() => StaticState.RegisterReset(typeof(SceneSingleton<T>), () => { Instance = null; Transform = null; });
+
+    protected override void OnCreate()
+    {
+        Instance = (T)this;
+        Transform = base.Transform;
+    }
+
+    protected override void OnDestroy() => Instance = null;
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> scaled seconds, in a routine of this component.</summary>
+    public void Invoke(Action action, float delay) => StartRoutine(InvokeRoutine(action, delay));
+
+    public System.Collections.IEnumerator InvokeRoutine(Action action, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        action?.Invoke();
+    }
+}
