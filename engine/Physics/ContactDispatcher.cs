@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// Tells components about the step's contact changes: exits first (so that moving from one contact to another
+/// within a step ends on the new one), then enters, then stays; solid contacts before triggers within each;
+/// pairs in a fixed order. Both sides hear of each pair, the lower-id collider's side first. Only components that
+/// are enabled on active objects are called, so destroyed ones never are.
+/// </summary>
+internal static class ContactDispatcher
+{
+    enum Phase { Enter, Stay, Exit }
+
+    public static void Dispatch(PairSet contacts, PairSet triggers)
+    {
+        Collisions(contacts.Exited, Phase.Exit);
+        Triggers(triggers.Exited, Phase.Exit);
+        Collisions(contacts.Entered, Phase.Enter);
+        Triggers(triggers.Entered, Phase.Enter);
+        Collisions(contacts.Stayed, Phase.Stay);
+        Triggers(triggers.Stayed, Phase.Stay);
+    }
+
+    static void Collisions(List<ColliderPair> pairs, Phase phase)
+    {
+        foreach (var p in pairs)
+        {
+            CollisionSide(p, p.A, p.B, p.BodyA, p.BodyB, -p.Normal, -p.RelativeVelocity, phase);
+            CollisionSide(p, p.B, p.A, p.BodyB, p.BodyA, p.Normal, p.RelativeVelocity, phase);
+        }
+    }
+
+    static void CollisionSide(ColliderPair p, Collider own, Collider other, RigidBody? body, RigidBody? otherBody, Vector2 normal, Vector2 relative, Phase phase)
+    {
+        CollisionInfo? info = null;
+        var first = own.SceneObject;
+        var second = body != null && body.IsAlive && body.SceneObject != first ? body.SceneObject : null;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var obj = pass == 0 ? first : second;
+            if (obj == null || obj.IsDestroyed) continue;
+            var list = obj.Components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is not ICollisionHandler h || !list[i].IsActiveAndEnabled) continue;
+                info ??= Make(p, own, other, body, otherBody, normal, relative, phase);
+                try
+                {
+                    switch (phase)
+                    {
+                        case Phase.Enter: h.OnCollisionEnter(info); break;
+                        case Phase.Stay: h.OnCollisionStay(info); break;
+                        default: h.OnCollisionExit(info); break;
+                    }
+                }
+                catch (Exception e) { EngineLog.LogException(e, list[i].ToString()); }
+            }
+        }
+    }
+
+    static CollisionInfo Make(ColliderPair p, Collider own, Collider other, RigidBody? body, RigidBody? otherBody, Vector2 normal, Vector2 relative, Phase phase)
+    {
+        var contacts = phase == Phase.Exit || p.PointCount == 0 ? Array.Empty<ContactPoint>() : new ContactPoint[p.PointCount];
+        for (int i = 0; i < contacts.Length; i++) contacts[i] = new ContactPoint(p.Points[i], normal);
+        return new CollisionInfo(own, other, body, otherBody, contacts, relative);
+    }
+
+    static void Triggers(List<ColliderPair> pairs, Phase phase)
+    {
+        foreach (var p in pairs)
+        {
+            TriggerSide(p.A, p.B, p.BodyA, phase);
+            TriggerSide(p.B, p.A, p.BodyB, phase);
+        }
+    }
+
+    static void TriggerSide(Collider own, Collider other, RigidBody? body, Phase phase)
+    {
+        var first = own.SceneObject;
+        var second = body != null && body.IsAlive && body.SceneObject != first ? body.SceneObject : null;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var obj = pass == 0 ? first : second;
+            if (obj == null || obj.IsDestroyed) continue;
+            var list = obj.Components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is not ITriggerHandler h || !list[i].IsActiveAndEnabled) continue;
+                try
+                {
+                    switch (phase)
+                    {
+                        case Phase.Enter: h.OnTriggerEnter(other); break;
+                        case Phase.Stay: h.OnTriggerStay(other); break;
+                        default: h.OnTriggerExit(other); break;
+                    }
+                }
+                catch (Exception e) { EngineLog.LogException(e, list[i].ToString()); }
+            }
+        }
+    }
+}

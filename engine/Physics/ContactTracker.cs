@@ -1,0 +1,56 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// Reads the solver's touching contacts after a step into collider pairs, and keeps the speed at which each
+/// pair met (taken when the solver first finds the contact, before it pushes the bodies apart).
+/// </summary>
+internal sealed class ContactTracker
+{
+    public readonly PairSet Pairs = new();
+    readonly Dictionary<long, Vector2> _impact = new();
+
+    /// <summary>The solver's begin-contact callback: remember B's velocity minus A's for the pair.</summary>
+    public bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
+        var va = contact.FixtureA.Body.LinearVelocity.ToEngine();
+        var vb = contact.FixtureB.Body.LinearVelocity.ToEngine();
+        if (a.Id > b.Id) (va, vb) = (vb, va);
+        _impact.TryAdd(ColliderPair.KeyOf(a.Id, b.Id), vb - va);
+        return true;
+    }
+
+    public void Collect(World world, int stamp)
+    {
+        var head = world.ContactList;
+        for (var c = head.Next; c != null && c != head; c = c.Next)
+        {
+            if (!c.IsTouching || !c.Enabled) continue;
+            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+            if (c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
+            bool swapped = a.Id > b.Id;
+            var pair = Pairs.See(a, b, stamp, out bool first);
+            if (first)
+            {
+                pair.PointCount = 0;
+                var va = Velocity(pair.A); var vb = Velocity(pair.B);
+                pair.RelativeVelocity = pair.IsNew && _impact.TryGetValue(pair.Key, out var impact) ? impact : vb - va;
+            }
+            c.GetWorldManifold(out var normal, out var points);
+            var n = normal.ToEngine();
+            if (swapped) n = -n;
+            pair.Normal = n;
+            int count = c.Manifold.PointCount;
+            for (int i = 0; i < count && pair.PointCount < ColliderPair.MaxPoints; i++)
+                pair.Points[pair.PointCount++] = points[i].ToEngine();
+        }
+        _impact.Clear();
+        Pairs.Close(stamp);
+    }
+
+    static Vector2 Velocity(Collider c) => c.solverBody?.LinearVelocity.ToEngine() ?? Vector2.Zero;
+}

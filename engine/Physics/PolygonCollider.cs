@@ -1,0 +1,57 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// One or more closed outlines in local units, convex or not (concave outlines are split into convex pieces).
+/// Starts as a unit square.
+/// </summary>
+public sealed class PolygonCollider : Collider
+{
+    readonly List<Vector2[]> _paths = new() { new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0.5f, 0.5f), new Vector2(-0.5f, 0.5f) } };
+    List<Vector2[]>? _pieces;
+
+    public int PathCount => _paths.Count;
+
+    /// <summary>The first outline.</summary>
+    public Vector2[] Points { get => GetPath(0); set => SetPaths(new[] { value }); }
+
+    public Vector2[] GetPath(int index) => index >= 0 && index < _paths.Count ? (Vector2[])_paths[index].Clone() : Array.Empty<Vector2>();
+
+    /// <summary>Replaces every outline.</summary>
+    public void SetPaths(IEnumerable<IReadOnlyList<Vector2>> paths)
+    {
+        _paths.Clear();
+        foreach (var p in paths) _paths.Add(p.ToArray());
+        _pieces = null;
+        MarkShapeDirty();
+    }
+
+    /// <summary>Replaces one outline; an index past the end adds one.</summary>
+    public void SetPath(int index, IReadOnlyList<Vector2> points)
+    {
+        if (index < 0) throw new ArgumentOutOfRangeException(nameof(index));
+        while (_paths.Count <= index) _paths.Add(Array.Empty<Vector2>());
+        _paths[index] = points.ToArray();
+        _pieces = null;
+        MarkShapeDirty();
+    }
+
+    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    {
+        if (_pieces == null)
+        {
+            // Split once in local units; scaling and turning keep the pieces convex.
+            _pieces = new List<Vector2[]>();
+            foreach (var path in _paths) _pieces.AddRange(ShapeMath.ConvexPieces(path, ToString()));
+        }
+        var offset = Offset;
+        foreach (var piece in _pieces)
+        {
+            var moved = offset == Vector2.Zero ? piece : Array.ConvertAll(piece, p => p + offset);
+            var shape = ShapeMath.MappedPolygon(moved, frame);
+            if (shape != null) shapes.Add(shape);
+        }
+    }
+}
