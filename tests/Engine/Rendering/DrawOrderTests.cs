@@ -38,6 +38,19 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void The_app_sets_the_layer_table_and_ids_survive_a_new_order()
+    {
+        using var host = TestBoot.App();
+        Assert.Equal(new[] { "Background", "Default", "Midground", "Foreground", "Selection", "UI", "Overlay" }, SortingLayers.Names);
+        int fg = SortingLayers.NameToId("Foreground");
+        Assert.True(SortingLayers.ValueOf("Foreground") > SortingLayers.ValueOf("Midground"));
+        SortingLayers.Define("Foreground", "Midground");
+        Assert.Equal(fg, SortingLayers.NameToId("Foreground"));
+        Assert.True(SortingLayers.ValueOf("Foreground") < SortingLayers.ValueOf("Midground"));
+        Assert.Equal("Default", SortingLayers.Names[^1]); // always kept
+    }
+
+    [Fact]
     public void A_sorting_group_keeps_its_members_together_at_the_groups_place()
     {
         using var host = Boot();

@@ -83,6 +83,52 @@ public class WindowDrawingTests
         finally { rt.Dispose(); }
     }
 
+    [WindowFact]
+    public void A_mesh_larger_than_one_gpu_batch_draws_whole_and_the_window_reports_its_size()
+    {
+        var backend = new RaylibBackend { Title = "Quillet big mesh test" };
+        var rt = Runtime.Boot(backend, TestBoot.TempOptions());
+        try
+        {
+            rt.Scenes.Register(0, "big mesh", _ => { });
+            rt.Scenes.LoadNow(0);
+            Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
+            Assert.Equal(new Rect(0, 0, 1280, 720), Screen.SafeArea);
+            Camera.CreateMain().BackgroundColor = new Color(0, 0, 0.2f);
+            // 12,000 thin quads side by side across the screen, one item: far beyond one Rlgl vertex buffer.
+            new SceneObject("strips").AddComponent<StripRenderer>();
+            rt.Frame(1 / 60.0);
+            var shot = ScreenCapture.ToTexture()!;
+            foreach (var x in new[] { 1, 400, 1000, 1278 })
+                Assert.Equal(new Color32(255, 255, 0), shot.GetPixel(x, 360));
+        }
+        finally { rt.Dispose(); }
+    }
+
+    /// <summary>Covers the middle band of the screen with 12,000 quads of 1280/12000 pixels each.</summary>
+    sealed class StripRenderer : Renderer
+    {
+        public override bool CullByBounds => false;
+        public override Bounds Bounds => default;
+        public override bool IsScreenOverlay => true;
+        protected internal override void Emit(DrawBuilder draw)
+        {
+            var c = new Color32(255, 255, 0);
+            draw.Begin(null);
+            const int n = 12000;
+            for (int i = 0; i < n; i++)
+            {
+                float x0 = 1280f * i / n, x1 = 1280f * (i + 1) / n;
+                int a = draw.TargetVertex(new Vector2(x0, 300), Vector2.Zero, c);
+                int b = draw.TargetVertex(new Vector2(x1, 300), Vector2.Zero, c);
+                int d = draw.TargetVertex(new Vector2(x1, 420), Vector2.Zero, c);
+                int e = draw.TargetVertex(new Vector2(x0, 420), Vector2.Zero, c);
+                draw.Quad(a, b, d, e);
+            }
+            draw.End();
+        }
+    }
+
     static void BuildScene()
     {
         var cam = Camera.CreateMain();
