@@ -180,7 +180,8 @@ internal sealed class CloneRules
         if (typeof(EventListBase).IsAssignableFrom(t)) return Kind.EventList;
         if (t.IsValueType)
         {
-            foreach (var f in PlanFor(t, typeof(object)))
+            // Only a struct of plain values is copied whole; one holding references goes field by field.
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
                 if (KindOf(f.FieldType) != Kind.Same || !f.FieldType.IsValueType && f.FieldType != typeof(string)) return Kind.Struct;
             return Kind.Same;
         }

@@ -13,7 +13,7 @@ public class CloneTests
     [Serializable]
     sealed class Slot { public string Label = ""; public SceneObject? Target; }
 
-    struct Link { public int Weight; public Component? To; }
+    struct Link { public int Weight; public Component? To; public Action? OnReach; }
 
     sealed class Holder : Component
     {
@@ -78,7 +78,7 @@ public class CloneTests
         h.Points = new List<Vector3> { Vector3.One };
         h.Grid = new[] { 7, 8 };
         h.Slot = new Slot { Label = "slot", Target = a };
-        h.Link = new Link { Weight = 9, To = m2 };
+        h.Link = new Link { Weight = 9, To = m2, OnReach = () => { } };
         h.ByName = new Dictionary<string, SceneObject> { ["a"] = a, ["outside"] = outside };
         h.Secret = 11; h.AutoProperty = 12;
         return (root, h, m1, m2, outside, outsideMarker);
@@ -124,6 +124,7 @@ public class CloneTests
         Assert.NotSame(h.Slot, c.Slot);
         Assert.Equal(("slot", ca), (c.Slot!.Label, c.Slot.Target));
         Assert.Equal((9, (Component)cm2), (c.Link.Weight, c.Link.To!));
+        Assert.Null(c.Link.OnReach); // a callback is not carried over, not even inside a struct
         Assert.Same(ca, c.ByName["a"]);
         Assert.Same(outside, c.ByName["outside"]);
         Assert.Equal((11, 12), (c.Secret, c.AutoProperty));
