@@ -1,34 +1,33 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Quillet.Engine;
 
 /// <summary>
-/// The sound device through a Raylib audio stream. The main thread submits each frame's mix into a ring;
-/// the device's thread pulls from it. A short cushion absorbs frame jitter; when the ring runs dry the device
-/// hears silence until the cushion has filled again, and a ring that grows too long is trimmed to keep latency low.
+/// The sound device through a Raylib audio stream of two sub-buffers. Each frame's mix goes into a ring;
+/// every sub-buffer the device has finished is refilled from it at once. A small cushion absorbs frame
+/// jitter: when the ring runs dry the device hears silence until the cushion has built up again, and a
+/// ring that grows too long is trimmed so that latency stays low.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
-    static RaylibAudioOutput? _live;
+    /// <summary>Frames per sub-buffer: about two frames of the game loop.</summary>
+    const int Chunk = 1536;
 
-    readonly object _gate = new();
     readonly float[] _ring;
+    readonly float[] _chunk = new float[Chunk * 2];
     int _read, _count; // in floats
     bool _primed;
+    long _wanted, _delivered; // frames, for the closing log line
     AudioStream _stream;
-    readonly int _cushion, _maxLatency; // in floats
+    bool _open;
 
     public int SampleRate { get; }
 
     RaylibAudioOutput(int rate)
     {
         SampleRate = rate;
-        _ring = new float[rate * 2]; // half a second of stereo
-        _cushion = 2 * rate / 30;    // two frames at 60 per second
-        _maxLatency = 2 * rate / 8;
+        _ring = new float[rate]; // half a second of stereo
     }
 
     /// <summary>Opens the device and a stream on it, or returns null (with a log line) when there is no device.</summary>
@@ -43,6 +42,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
                 return null;
             }
             var output = new RaylibAudioOutput(rate);
+            RL.SetAudioStreamBufferSizeDefault(Chunk);
             output._stream = RL.LoadAudioStream((uint)rate, 32, 2);
             if (!RL.IsAudioStreamValid(output._stream))
             {
@@ -50,9 +50,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
                 RL.CloseAudioDevice();
                 return null;
             }
-            _live = output;
-            RL.SetAudioStreamCallback(output._stream, &Fill);
             RL.PlayAudioStream(output._stream);
+            output._open = true;
             EngineLog.Info($"Sound device open ({rate} Hz stereo).");
             return output;
         }
@@ -65,53 +64,45 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public void Submit(ReadOnlySpan<float> stereo)
     {
-        lock (_gate)
+        if (!_open) return;
+        foreach (var s in stereo)
         {
-            foreach (var s in stereo)
-            {
-                if (_count == _ring.Length) { _read = (_read + 1) % _ring.Length; _count--; }
-                _ring[(_read + _count) % _ring.Length] = s;
-                _count++;
-            }
-            if (_count > _maxLatency)
-            {
-                int drop = (_count - _cushion) & ~1;
-                _read = (_read + drop) % _ring.Length;
-                _count -= drop;
-            }
+            if (_count == _ring.Length) { _read = (_read + 1) % _ring.Length; _count--; }
+            _ring[(_read + _count) % _ring.Length] = s;
+            _count++;
         }
+        int maxLatency = 6 * Chunk, cushion = 2 * Chunk; // in floats: three and one sub-buffers
+        if (_count > maxLatency)
+        {
+            int drop = (_count - cushion) & ~1;
+            _read = (_read + drop) % _ring.Length;
+            _count -= drop;
+        }
+        while (RL.IsAudioStreamProcessed(_stream)) Refill(cushion);
     }
 
-    void Pull(Span<float> dest)
+    void Refill(int cushion)
     {
-        lock (_gate)
+        if (!_primed && _count >= _chunk.Length + cushion) _primed = true;
+        int n = _primed ? Math.Min(_count, _chunk.Length) : 0;
+        for (int i = 0; i < n; i++) _chunk[i] = _ring[(_read + i) % _ring.Length];
+        _read = (_read + n) % _ring.Length;
+        _count -= n;
+        if (n < _chunk.Length)
         {
-            if (!_primed && _count >= _cushion) _primed = true;
-            int n = _primed ? Math.Min(_count, dest.Length) : 0;
-            for (int i = 0; i < n; i++) dest[i] = _ring[(_read + i) % _ring.Length];
-            _read = (_read + n) % _ring.Length;
-            _count -= n;
-            if (n < dest.Length)
-            {
-                dest[n..].Clear();
-                if (_primed) _primed = false; // ran dry: wait for a fresh cushion
-            }
+            Array.Clear(_chunk, n, _chunk.Length - n);
+            _primed = false; // ran dry: wait for a fresh cushion
         }
-    }
-
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    static void Fill(void* buffer, uint frames)
-    {
-        var dest = new Span<float>(buffer, (int)frames * 2);
-        var live = _live;
-        if (live == null) { dest.Clear(); return; }
-        live.Pull(dest);
+        _wanted += Chunk;
+        _delivered += n / 2;
+        fixed (float* p = _chunk) RL.UpdateAudioStream(_stream, p, Chunk);
     }
 
     public void Dispose()
     {
-        if (_live != this) return;
-        _live = null;
+        if (!_open) return;
+        _open = false;
+        EngineLog.Info($"Sound device closed: {_delivered} of {_wanted} frames had sound ready.");
         try
         {
             RL.StopAudioStream(_stream);
