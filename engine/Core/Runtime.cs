@@ -84,23 +84,29 @@ public sealed class Runtime : IDisposable
     {
         if (!_hooks.TryGetValue((phase, order), out var list)) _hooks[(phase, order)] = list = new List<Action>();
         list.Add(action);
+        _hookSnapshots.Remove(phase);
     }
 
     public void RemoveHook(FramePhase phase, Action action)
     {
         foreach (var (key, list) in _hooks) if (key.Item1 == phase) list.Remove(action);
+        _hookSnapshots.Remove(phase);
     }
+
+    // Each phase's hooks in order, rebuilt only when hooks change, so frames run them without allocating.
+    readonly Dictionary<FramePhase, Action[]> _hookSnapshots = new();
 
     internal void RunHooks(FramePhase phase)
     {
-        foreach (var (key, list) in _hooks)
+        if (!_hookSnapshots.TryGetValue(phase, out var hooks))
         {
-            if (key.Item1 != phase) continue;
-            foreach (var a in list.ToArray())
-            {
-                try { a(); }
-                catch (Exception e) { EngineLog.LogException(e, $"{phase} hook"); }
-            }
+            hooks = _hooks.Where(kv => kv.Key.Item1 == phase).SelectMany(kv => kv.Value).ToArray();
+            _hookSnapshots[phase] = hooks;
+        }
+        foreach (var a in hooks)
+        {
+            try { a(); }
+            catch (Exception e) { EngineLog.LogException(e, $"{phase} hook"); }
         }
     }
 
