@@ -39,5 +39,6 @@ public class AudioWindowTests
             else Assert.Contains(EngineLog.Recent, m => m.Message.Contains("sound", StringComparison.OrdinalIgnoreCase));
             Assert.DoesNotContain(EngineLog.Recent, m => m.Type == LogType.Exception);
         }
+        finally { rt.Dispose(); }
     }
 }
