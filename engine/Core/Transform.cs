@@ -104,6 +104,7 @@ public class Transform : Component
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         MarkDirty();
+        OnParentChanged(!keepWorld);
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -112,7 +113,11 @@ public class Transform : Component
         _parent = parent;
         parent.children.Add(this);
         MarkDirty();
+        OnParentChanged(true);
     }
+
+    /// <summary>Lets subclasses that depend on the parent (rect transforms) follow a change of parent; false when the world pose was kept.</summary>
+    internal virtual void OnParentChanged(bool keepLocalPlacement) { }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 

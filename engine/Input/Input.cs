@@ -10,6 +10,7 @@ public sealed class InputState
 {
     readonly HashSet<Key> _held = new(), _prevHeld = new();
     bool _left, _prevLeft, _right, _prevRight;
+    readonly TouchTracker _touches = new();
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
@@ -32,7 +33,13 @@ public sealed class InputState
         TypedThisFrame = new string(raw.Typed.ToArray());
         Focused = raw.Focused;
         MouseInWindow = raw.MouseInWindow;
+        _touches.Update(raw, raw.Focused, MultiTouchEnabled);
     }
+
+    /// <summary>Fingers down this frame, plus those lifted this frame (phase Ended or Canceled), by finger id.</summary>
+    public int TouchCount => _touches.Touches.Count;
+    public Touch GetTouch(int index) => _touches.Touches[index];
+    public IReadOnlyList<Touch> Touches => _touches.Touches;
 
     /// <summary>
     /// Makes this frame read as if nothing were held, pressed or moved: a full-screen overlay (an ad) owns the
@@ -72,4 +79,7 @@ public static class Input
     public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
     public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
     public static bool MultiTouchEnabled { get => S.MultiTouchEnabled; set => S.MultiTouchEnabled = value; }
+    public static int TouchCount => S.TouchCount;
+    public static Touch GetTouch(int index) => S.GetTouch(index);
+    public static IReadOnlyList<Touch> Touches => S.Touches;
 }

@@ -14,4 +14,6 @@ public sealed class RawInput
     /// <summary>Characters typed this frame, in order.</summary>
     public readonly List<char> Typed = new();
     public bool Focused = true;
+    /// <summary>Fingers beside the left mouse button (which is finger 0), with ids above 0.</summary>
+    public readonly List<RawFinger> Fingers = new();
 }

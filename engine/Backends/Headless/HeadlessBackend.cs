@@ -23,6 +23,8 @@ public sealed class HeadlessBackend : IBackend, IDrawListSink
     public bool Focused { get; set; } = true;
     public HashSet<Key> KeysHeld { get; } = new();
     public List<char> PendingTyped { get; } = new();
+    /// <summary>Scripted fingers beside the pointer (finger 0), held while listed.</summary>
+    public List<RawFinger> Fingers { get; } = new();
     public int FramesRendered { get; private set; }
 
     public void Open(Runtime runtime) { }
@@ -40,6 +42,8 @@ public sealed class HeadlessBackend : IBackend, IDrawListSink
         raw.Typed.AddRange(PendingTyped);
         PendingTyped.Clear();
         raw.Focused = Focused;
+        raw.Fingers.Clear();
+        raw.Fingers.AddRange(Fingers);
     }
 
     public void Render(Runtime runtime)

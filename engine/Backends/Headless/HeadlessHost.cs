@@ -74,6 +74,36 @@ public sealed class HeadlessHost : IDisposable
         PointerUp();
     }
 
+    /// <summary>Moves the held pointer to <paramref name="screen"/> and steps a frame.</summary>
+    public void PointerMove(Vector2 screen) { Backend.PointerPosition = screen; Step(); }
+
+    // ---- world points, through the main camera ----
+    /// <summary>The screen pixel of a world point under the main camera.</summary>
+    public Vector2 ScreenOfWorld(Vector3 world)
+    {
+        var cam = Camera.Main ?? throw new InvalidOperationException("No main camera to aim the pointer with.");
+        var s = cam.WorldToScreen(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void TapWorld(float x, float y) => Click(ScreenOfWorld(new Vector3(x, y, 0)));
+    public void PointerDownWorld(float x, float y) => PointerDown(ScreenOfWorld(new Vector3(x, y, 0)));
+    public void PointerMoveWorld(float x, float y) => PointerMove(ScreenOfWorld(new Vector3(x, y, 0)));
+    public void DragWorld(Vector2 from, Vector2 to, int frames = 10) =>
+        Drag(ScreenOfWorld(new Vector3(from, 0)), ScreenOfWorld(new Vector3(to, 0)), frames);
+
+    // ---- more fingers (finger 0 is the pointer) ----
+    /// <summary>Puts finger <paramref name="id"/> (1 or more) down at, or moves it to, a screen point; steps a frame.</summary>
+    public void FingerDown(int id, Vector2 screen)
+    {
+        if (id <= 0) throw new ArgumentOutOfRangeException(nameof(id), "Finger 0 is the pointer; use PointerDown.");
+        Backend.Fingers.RemoveAll(f => f.Id == id);
+        Backend.Fingers.Add(new RawFinger(id, screen));
+        Step();
+    }
+
+    public void FingerUp(int id) { Backend.Fingers.RemoveAll(f => f.Id == id); Step(); }
+
     public void KeyDown(Key k) { Backend.KeysHeld.Add(k); Step(); }
     public void KeyUp(Key k) { Backend.KeysHeld.Remove(k); Step(); }
     public void PressKey(Key k) { KeyDown(k); KeyUp(k); }
