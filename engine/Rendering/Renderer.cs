@@ -36,6 +36,20 @@ public abstract class Renderer : Component
     public int SortingOrder { get; set; }
     public MaskMode MaskMode { get; set; }
 
+    /// <summary>
+    /// Optional material (may be shared by several renderers): renderers that honour it draw its result texture
+    /// (<see cref="Material.Evaluate"/>) instead of their own texture.
+    /// </summary>
+    public Material? Material { get; set; }
+
+    /// <summary>A copy of <see cref="Material"/> that only this renderer uses, made on the first call (a new default material when there is none).</summary>
+    public Material OwnMaterial()
+    {
+        // Ownership lives on the material, so a cloned renderer (which shares the reference) makes its own copy.
+        if (Material?.owner != this) Material = new Material(Material ?? new Material()) { owner = this };
+        return Material;
+    }
+
     /// <summary>The box the renderer covers in world units; cameras skip renderers whose box they cannot see.</summary>
     public abstract Bounds Bounds { get; }
 

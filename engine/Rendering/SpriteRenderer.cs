@@ -39,7 +39,7 @@ public sealed class SpriteRenderer : Renderer
         if (FlipY) (y0, y1) = (-y0, -y1);
         var uv0 = s.UvMin; var uv1 = s.UvMax;
         Color32 c = Color;
-        draw.Begin(s.Texture, BlendMode.Alpha, Transform.LocalToWorld);
+        draw.Begin(Material?.Evaluate(s.Texture) ?? s.Texture, BlendMode.Alpha, Transform.LocalToWorld);
         int a = draw.Vertex(new Vector3(x0, y0, 0), uv0, c);
         int bb = draw.Vertex(new Vector3(x1, y0, 0), new Vector2(uv1.X, uv0.Y), c);
         int cc = draw.Vertex(new Vector3(x1, y1, 0), uv1, c);

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Quillet.Engine;
+
+/// <summary>The main texture tinted by "_Color" (white when unset) and the vertex colours.</summary>
+internal sealed class TextureProgram : PixelProgram
+{
+    TexelReader _main;
+    Vector4 _tint;
+
+    public override void Prepare(Material material, Texture2D? mainTexture)
+    {
+        _main = new TexelReader(mainTexture, Vector4.One);
+        _tint = material.GetVector("_Color", Vector4.One);
+    }
+
+    public override void Shade(in PixelRun run, Span<Vector4> colors)
+    {
+        var uv = run.Uv; var c = run.Color;
+        for (int i = 0; i < colors.Length; i++)
+        {
+            colors[i] = _main.Sample(uv) * c * _tint;
+            uv += run.UvStep; c += run.ColorStep;
+        }
+    }
+}
+
+/// <summary>
+/// A brush stamp: "_BrushTex" (its alpha is the stamp's shape; white square when unset) × "_BrushColor" × vertex colour.
+/// "_BlendOp" chooses the blend when set: 0 paints over, 1 adds, 2 erases (reverse subtract), 3 keeps the maximum.
+/// </summary>
+internal sealed class BrushProgram : PixelProgram
+{
+    TexelReader _brush;
+    Vector4 _color;
+
+    public override void Prepare(Material material, Texture2D? mainTexture)
+    {
+        _brush = new TexelReader(material.GetTexture("_BrushTex") ?? mainTexture, Vector4.One);
+        _color = material.GetVector("_BrushColor", Vector4.One);
+    }
+
+    public override PixelBlend BlendFor(Material material) =>
+        !material.HasProperty("_BlendOp") ? material.Blend : material.GetInt("_BlendOp") switch
+        {
+            1 => PixelBlend.Additive,
+            2 => PixelBlend.Erase,
+            3 => PixelBlend.Max,
+            _ => PixelBlend.Alpha,
+        };
+
+    public override void Shade(in PixelRun run, Span<Vector4> colors)
+    {
+        var uv = run.Uv; var c = run.Color * _color;
+        var step = run.ColorStep * _color;
+        for (int i = 0; i < colors.Length; i++)
+        {
+            colors[i] = _brush.Sample(uv) * c;
+            uv += run.UvStep; c += step;
+        }
+    }
+}
+
+/// <summary>The main texture with its alpha scaled by a mask: its red channel (single-channel masks) or its alpha.</summary>
+internal sealed class MaskProgram : PixelProgram
+{
+    readonly bool _useRed;
+    TexelReader _main, _mask;
+
+    public MaskProgram(bool useRed) { _useRed = useRed; }
+
+    public override void Prepare(Material material, Texture2D? mainTexture)
+    {
+        _main = new TexelReader(mainTexture, Vector4.One);
+        // No mask hides everything: a mask cleared to 0 and a missing one look the same.
+        _mask = new TexelReader(material.GetTexture("_MaskTex"), Vector4.Zero);
+    }
+
+    public override void Shade(in PixelRun run, Span<Vector4> colors)
+    {
+        var uv = run.Uv; var c = run.Color;
+        for (int i = 0; i < colors.Length; i++)
+        {
+            var m = _mask.Sample(uv);
+            var p = _main.Sample(uv) * c;
+            p.W *= _useRed ? m.X : m.W;
+            colors[i] = p;
+            uv += run.UvStep; c += run.ColorStep;
+        }
+    }
+}
+
+/// <summary>"_OverlayTex" (alpha × "_OverlayOpacity", 1 when unset) laid over "_MainTex"; with "_HideBase" 1 the base is left out.</summary>
+internal sealed class OverlayProgram : PixelProgram
+{
+    TexelReader _main, _overlay;
+    float _opacity;
+    bool _hideBase;
+
+    public override void Prepare(Material material, Texture2D? mainTexture)
+    {
+        _main = new TexelReader(mainTexture, Vector4.One);
+        _overlay = new TexelReader(material.GetTexture("_OverlayTex"), Vector4.Zero);
+        _opacity = material.GetFloat("_OverlayOpacity", 1f);
+        _hideBase = material.GetInt("_HideBase") == 1;
+    }
+
+    public override void Shade(in PixelRun run, Span<Vector4> colors)
+    {
+        var uv = run.Uv; var c = run.Color;
+        for (int i = 0; i < colors.Length; i++)
+        {
+            var o = _overlay.Sample(uv);
+            o.W *= _opacity;
+            var b = _hideBase ? Vector4.Zero : _main.Sample(uv);
+            colors[i] = PixelBlending.Over(b, o) * c;
+            uv += run.UvStep; c += run.ColorStep;
+        }
+    }
+}

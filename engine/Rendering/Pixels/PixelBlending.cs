@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Quillet.Engine;
+
+/// <summary>The blend operations of <see cref="PixelBlend"/> on one row run of stored pixels.</summary>
+public static class PixelBlending
+{
+    /// <summary>Straight-alpha "source over target".</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector4 Over(Vector4 dst, Vector4 src)
+    {
+        float sa = src.W, da = dst.W * (1 - sa), oa = sa + da;
+        if (oa <= 1e-6f) return Vector4.Zero;
+        var rgb = (src * sa + dst * da) / oa;
+        return new Vector4(rgb.X, rgb.Y, rgb.Z, oa);
+    }
+
+    /// <summary>One colour combined with one stored pixel.</summary>
+    public static Color32 Apply(PixelBlend blend, Color32 target, Vector4 src, bool singleChannel = false)
+    {
+        Span<Color32> one = stackalloc Color32[1];
+        one[0] = target;
+        Span<Vector4> s = stackalloc Vector4[1];
+        s[0] = src;
+        Run(blend, one, s, singleChannel);
+        return one[0];
+    }
+
+    /// <summary>Combines <paramref name="src"/> into <paramref name="dst"/> pixel by pixel. Single-channel targets keep (r, 0, 0, 255).</summary>
+    public static void Run(PixelBlend blend, Span<Color32> dst, ReadOnlySpan<Vector4> src, bool singleChannel)
+    {
+        if (singleChannel) { RunRed(blend, dst, src); return; }
+        switch (blend)
+        {
+            case PixelBlend.Alpha:
+                for (int i = 0; i < dst.Length; i++)
+                {
+                    var s = src[i];
+                    if (s.W <= 0) continue;
+                    dst[i] = s.W >= 1 ? Texels.ToColor32(s) : Texels.ToColor32(Over(Texels.ToVector(dst[i]), s));
+                }
+                break;
+            case PixelBlend.Additive:
+                for (int i = 0; i < dst.Length; i++)
+                {
+                    var s = src[i];
+                    if (s.W <= 0) continue;
+                    var d = Texels.ToVector(dst[i]);
+                    var r = d + new Vector4(s.X * s.W, s.Y * s.W, s.Z * s.W, s.W);
+                    dst[i] = Texels.ToColor32(r);
+                }
+                break;
+            case PixelBlend.Max:
+                for (int i = 0; i < dst.Length; i++)
+                {
+                    var s = src[i];
+                    if (s.W <= 0) continue;
+                    var d = Texels.ToVector(dst[i]);
+                    dst[i] = Texels.ToColor32(Vector4.Max(d, new Vector4(s.X * s.W, s.Y * s.W, s.Z * s.W, s.W)));
+                }
+                break;
+            case PixelBlend.Erase:
+                for (int i = 0; i < dst.Length; i++)
+                {
+                    var s = src[i];
+                    if (s.W <= 0) continue;
+                    var d = Texels.ToVector(dst[i]);
+                    dst[i] = Texels.ToColor32(d - new Vector4(s.X * s.W, s.Y * s.W, s.Z * s.W, s.W));
+                }
+                break;
+            case PixelBlend.AlphaMask:
+                for (int i = 0; i < dst.Length; i++)
+                {
+                    var d = dst[i];
+                    d.A = (byte)(d.A * MathX.Clamp01(src[i].W) + 0.5f);
+                    dst[i] = d;
+                }
+                break;
+            default:
+                for (int i = 0; i < dst.Length; i++) dst[i] = Texels.ToColor32(src[i]);
+                break;
+        }
+    }
+
+    // A single-channel target is one coverage value in red, with an implied opaque alpha.
+    static void RunRed(PixelBlend blend, Span<Color32> dst, ReadOnlySpan<Vector4> src)
+    {
+        for (int i = 0; i < dst.Length; i++)
+        {
+            var s = src[i];
+            float d = dst[i].R / 255f, r;
+            switch (blend)
+            {
+                case PixelBlend.Alpha: r = s.X * s.W + d * (1 - s.W); break;
+                case PixelBlend.Additive: r = d + s.X * s.W; break;
+                case PixelBlend.Max: r = MathF.Max(d, s.X * s.W); break;
+                case PixelBlend.Erase: r = d - s.X * s.W; break;
+                case PixelBlend.AlphaMask: r = d * s.W; break;
+                default: r = s.X; break;
+            }
+            dst[i] = new Color32((byte)(MathX.Clamp01(r) * 255f + 0.5f), 0, 0, 255);
+        }
+    }
+}

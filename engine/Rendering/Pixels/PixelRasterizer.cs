@@ -1,0 +1,197 @@
+using System.Numerics;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// Fills triangles into a pixel buffer on the CPU, row run by row run: a pixel is covered when its centre lies inside
+/// (a centre on an edge shared by two triangles belongs to exactly one, so quads never blend their diagonal twice),
+/// texture coordinates and colours are interpolated linearly, the program colours each run and the blend writes it.
+/// Large draws are split into bands of rows drawn in parallel; every pixel still sees its triangles in order.
+/// </summary>
+internal static class PixelRasterizer
+{
+    const int RunLength = 256;
+    const long ParallelPixels = 96 * 1024;
+
+    struct Triangle
+    {
+        public Vector2 A, B, C;
+        public bool Tl0, Tl1, Tl2;
+        public int X0, Y0, X1, Y1; // covered box, end exclusive
+        public Vector2 UvBase, UvDx, UvDy;
+        public Vector4 ColBase, ColDx, ColDy;
+    }
+
+    // Main-thread scratch, reused from draw to draw.
+    static Vector2[] _points = new Vector2[64];
+    static Triangle[] _triangles = new Triangle[64];
+
+    /// <summary>
+    /// Draws <paramref name="mesh"/> with its positions carried to target pixels by <paramref name="toPixels"/>.
+    /// Returns false (with a log line) for a mesh whose indices point past its vertices.
+    /// </summary>
+    public static bool Draw(Texture2D target, bool singleChannel, Mesh mesh, in Matrix4x4 toPixels, PixelProgram program, PixelBlend blend)
+    {
+        int vc = mesh.VertexCount;
+        var indices = mesh.Indices;
+        if (indices.Length < 3 || vc == 0 || target.Width == 0) return true;
+        foreach (int i in indices)
+            if ((uint)i >= (uint)vc)
+            {
+                EngineLog.Error($"{mesh}: index {i} is past its {vc} vertices; not drawn.");
+                return false;
+            }
+
+        if (_points.Length < vc) _points = new Vector2[Math.Max(vc, _points.Length * 2)];
+        var pos = mesh.Positions;
+        for (int i = 0; i < vc; i++)
+        {
+            var p = Vector3.Transform(pos[i], toPixels);
+            _points[i] = new Vector2(p.X, p.Y);
+        }
+
+        int triCount = indices.Length / 3;
+        if (_triangles.Length < triCount) _triangles = new Triangle[Math.Max(triCount, _triangles.Length * 2)];
+        int w = target.Width, h = target.Height, n = 0;
+        long work = 0;
+        var uvs = mesh.Uvs; var colors = mesh.Colors;
+        for (int t = 0; t < triCount; t++)
+        {
+            int ia = indices[t * 3], ib = indices[t * 3 + 1], ic = indices[t * 3 + 2];
+            if (Setup(ref _triangles[n], _points[ia], _points[ib], _points[ic], uvs[ia], uvs[ib], uvs[ic],
+                    Texels.ToVector(colors[ia]), Texels.ToVector(colors[ib]), Texels.ToVector(colors[ic]), w, h))
+            {
+                ref var tri = ref _triangles[n];
+                work += (long)(tri.X1 - tri.X0) * (tri.Y1 - tri.Y0);
+                n++;
+            }
+        }
+        if (n == 0) return true;
+
+        var pixels = target.Pixels;
+        var tris = _triangles;
+        int bands = work >= ParallelPixels ? Math.Min(Environment.ProcessorCount, Math.Max(1, h / 16)) : 1;
+        if (bands <= 1) DrawBand(tris, n, pixels, w, h, 0, h, program, blend, singleChannel);
+        else
+        {
+            int rows = (h + bands - 1) / bands;
+            Parallel.For(0, bands, b =>
+            {
+                int y0 = b * rows, y1 = Math.Min(h, y0 + rows);
+                if (y0 < y1) DrawBand(tris, n, pixels, w, h, y0, y1, program, blend, singleChannel);
+            });
+        }
+        return true;
+    }
+
+    static bool Setup(ref Triangle t, Vector2 a, Vector2 b, Vector2 c, Vector2 ua, Vector2 ub, Vector2 uc,
+        Vector4 ca, Vector4 cb, Vector4 cc, int w, int h)
+    {
+        // Snapped to 1/256 pixel like a GPU's sub-pixel grid: with such positions the edge tests below are exact in
+        // double precision, so a pixel centre on an edge shared by two triangles is never lost to rounding.
+        a = Snap(a); b = Snap(b); c = Snap(c);
+        float area = (float)EdgeExact(a, b, c.X, c.Y);
+        if (!(MathF.Abs(area) >= 1e-9f)) return false; // also drops NaN positions
+        if (area < 0) { (b, c) = (c, b); (ub, uc) = (uc, ub); (cb, cc) = (cc, cb); area = -area; }
+        var min = Vector2.Min(a, Vector2.Min(b, c));
+        var max = Vector2.Max(a, Vector2.Max(b, c));
+        t.X0 = (int)MathF.Max(0, MathF.Floor(min.X)); t.Y0 = (int)MathF.Max(0, MathF.Floor(min.Y));
+        t.X1 = (int)MathF.Min(w, MathF.Ceiling(max.X)); t.Y1 = (int)MathF.Min(h, MathF.Ceiling(max.Y));
+        if (t.X0 >= t.X1 || t.Y0 >= t.Y1) return false;
+        t.A = a; t.B = b; t.C = c;
+        t.Tl0 = IsTopLeft(b, c); t.Tl1 = IsTopLeft(c, a); t.Tl2 = IsTopLeft(a, b);
+
+        // Barycentric weight i = (Ex_i px + Ey_i py + E0_i) / area; attributes are planes over (px, py).
+        float inv = 1f / area;
+        Plane(b, c, out float x0, out float y0, out float k0);
+        Plane(c, a, out float x1, out float y1, out float k1);
+        Plane(a, b, out float x2, out float y2, out float k2);
+        t.UvDx = (ua * x0 + ub * x1 + uc * x2) * inv;
+        t.UvDy = (ua * y0 + ub * y1 + uc * y2) * inv;
+        t.UvBase = (ua * k0 + ub * k1 + uc * k2) * inv;
+        t.ColDx = (ca * x0 + cb * x1 + cc * x2) * inv;
+        t.ColDy = (ca * y0 + cb * y1 + cc * y2) * inv;
+        t.ColBase = (ca * k0 + cb * k1 + cc * k2) * inv;
+        return true;
+    }
+
+    // Edge(from, to, p) = ex * p.X + ey * p.Y + k.
+    static void Plane(Vector2 from, Vector2 to, out float ex, out float ey, out float k)
+    {
+        ex = -(to.Y - from.Y);
+        ey = to.X - from.X;
+        k = -(to.X - from.X) * from.Y + (to.Y - from.Y) * from.X;
+    }
+
+    static void DrawBand(Triangle[] tris, int count, Color32[] pixels, int w, int h, int bandY0, int bandY1,
+        PixelProgram program, PixelBlend blend, bool singleChannel)
+    {
+        Span<Vector4> colors = stackalloc Vector4[RunLength];
+        for (int ti = 0; ti < count; ti++)
+        {
+            ref readonly var t = ref tris[ti];
+            int y0 = Math.Max(t.Y0, bandY0), y1 = Math.Min(t.Y1, bandY1);
+            for (int y = y0; y < y1; y++)
+            {
+                if (!RowSpan(t, y, out int xFirst, out int xLast)) continue;
+                float py = y + 0.5f;
+                for (int x = xFirst; x <= xLast; x += RunLength)
+                {
+                    int len = Math.Min(RunLength, xLast - x + 1);
+                    float px = x + 0.5f;
+                    var run = new PixelRun(x, y, len, t.UvBase + t.UvDx * px + t.UvDy * py, t.UvDx,
+                        t.ColBase + t.ColDx * px + t.ColDy * py, t.ColDx, w, h);
+                    var slice = colors[..len];
+                    program.Shade(run, slice);
+                    PixelBlending.Run(blend, pixels.AsSpan(y * w + x, len), slice, singleChannel);
+                }
+            }
+        }
+    }
+
+    /// <summary>The first and last covered column of row <paramref name="y"/>; false when none is.</summary>
+    static bool RowSpan(in Triangle t, int y, out int xFirst, out int xLast)
+    {
+        float py = y + 0.5f;
+        float lo = t.X0, hi = t.X1;
+        if (!Clip(t.B, t.C, py, ref lo, ref hi) || !Clip(t.C, t.A, py, ref lo, ref hi) || !Clip(t.A, t.B, py, ref lo, ref hi))
+        {
+            xFirst = 0; xLast = -1;
+            return false;
+        }
+        // The analytic bounds are exact up to rounding; settle the boundary pixels with the exact coverage test.
+        xFirst = Math.Max(t.X0, (int)MathF.Ceiling(lo - 0.5f));
+        xLast = Math.Min(t.X1 - 1, (int)MathF.Floor(hi - 0.5f));
+        while (xFirst <= xLast && !Covers(t, xFirst, py)) xFirst++;
+        while (xFirst > t.X0 && Covers(t, xFirst - 1, py)) xFirst--;
+        while (xLast >= xFirst && !Covers(t, xLast, py)) xLast--;
+        while (xLast >= xFirst && xLast < t.X1 - 1 && Covers(t, xLast + 1, py)) xLast++;
+        return xFirst <= xLast;
+    }
+
+    // Narrows [lo, hi] to the centres on the inner side of edge from -> to in row py.
+    static bool Clip(Vector2 from, Vector2 to, float py, ref float lo, ref float hi)
+    {
+        float d = to.Y - from.Y;
+        float k = (to.X - from.X) * (py - from.Y) + d * from.X; // edge = k - d * px
+        if (d > 0) hi = MathF.Min(hi, k / d);
+        else if (d < 0) lo = MathF.Max(lo, k / d);
+        else if (k < 0) return false;
+        return lo <= hi + 1;
+    }
+
+    static bool Covers(in Triangle t, int x, float py)
+    {
+        double px = x + 0.5;
+        double e0 = EdgeExact(t.B, t.C, px, py), e1 = EdgeExact(t.C, t.A, px, py), e2 = EdgeExact(t.A, t.B, px, py);
+        return !(e0 < 0 || e1 < 0 || e2 < 0 || (e0 == 0 && !t.Tl0) || (e1 == 0 && !t.Tl1) || (e2 == 0 && !t.Tl2));
+    }
+
+    // For a counter-clockwise triangle with y up: left edges run downwards, top edges run right to left.
+    static bool IsTopLeft(Vector2 from, Vector2 to) => to.Y < from.Y || (to.Y == from.Y && to.X < from.X);
+
+    static double EdgeExact(Vector2 a, Vector2 b, double px, double py) =>
+        ((double)b.X - a.X) * (py - a.Y) - ((double)b.Y - a.Y) * (px - a.X);
+
+    static Vector2 Snap(Vector2 v) => new(MathF.Round(v.X * 256f) / 256f, MathF.Round(v.Y * 256f) / 256f);
+}
