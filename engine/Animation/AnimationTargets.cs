@@ -3,8 +3,8 @@ namespace Quillet.Engine;
 /// <summary>
 /// Which components colour, alpha and sprite tracks drive. Renderers register themselves here with a getter
 /// and a setter, so that clips stay independent of the drawing and UI code; the first registered component
-/// found on a track's object is the one animated. Sprite renderers are built in; other renderers
-/// (UI images, labels) call <see cref="RegisterColor{T}"/> and <see cref="RegisterSprite{T, TSprite}"/> once.
+/// found on a track's object is the one animated. Sprite renderers and UI graphics are built in; other
+/// renderers call <see cref="RegisterColor{T}"/> and <see cref="RegisterSprite{T, TSprite}"/> once.
 /// </summary>
 public static class AnimationTargets
 {
@@ -19,6 +19,8 @@ public static class AnimationTargets
     {
         RegisterColor<SpriteRenderer>(r => r.Color, (r, c) => r.Color = c);
         RegisterSprite<SpriteRenderer, Sprite>((r, s) => r.Sprite = s);
+        RegisterColor<Graphic>(g => g.Color, (g, c) => g.Color = c);
+        RegisterSprite<Image, Sprite>((i, s) => i.Sprite = s);
     }
 
     public static void RegisterColor<T>(Func<T, Color> get, Action<T, Color> set) where T : Component

@@ -11,14 +11,14 @@ public sealed class Animator : Component
     AnimatorController? _controller;
     float _speed = 1f;
 
-    // Playback, fresh on each creation.
-    AnimatorState? _state;
-    double _time;
-    bool _entered, _registered;
+    // Playback: a clone starts afresh in its default state; parameter values are copied.
+    [NotCopied] AnimatorState? _state;
+    [NotCopied] double _time;
+    [NotCopied] bool _entered, _registered;
     bool[] _values = Array.Empty<bool>();
-    BoundTrack[] _bound = Array.Empty<BoundTrack>();
-    AnimatorState? _pending;
-    double _pendingTime;
+    [NotCopied] BoundTrack[] _bound = Array.Empty<BoundTrack>();
+    [NotCopied] AnimatorState? _pending;
+    [NotCopied] double _pendingTime;
 
     public AnimatorController? Controller
     {
@@ -62,7 +62,6 @@ public sealed class Animator : Component
         _state = null; _time = 0; _entered = false; _registered = false;
         _bound = Array.Empty<BoundTrack>();
         if (_values.Length != (_controller?.Parameters.Count ?? 0)) ResetValues();
-        else _values = (bool[])_values.Clone(); // a clone must not share its original's switches
     }
 
     protected internal override void OnEnable()

@@ -12,10 +12,10 @@ public sealed class AudioSource : Component
     AudioClip? _clip;
     float _volume = 1f, _pitch = 1f;
 
-    // Playback state, fresh on each creation so that clones start silent.
-    bool _playing, _paused, _registered;
-    double _position;
-    List<OnceVoice> _once = new();
+    // Playback state: clones start silent.
+    [NotCopied] bool _playing, _paused, _registered;
+    [NotCopied] double _position;
+    [NotCopied] List<OnceVoice> _once = new();
 
     struct OnceVoice
     {

@@ -274,3 +274,57 @@ public class AnimatorRendererTests
         Assert.Equal(new Color(1, 1, 1, 0.5f), lid.Color); // alpha alone, the tint kept
     }
 }
+
+public class AnimationCloneTests
+{
+    [Fact]
+    public void Clones_of_a_playing_source_and_a_running_animator_start_afresh()
+    {
+        using var host = TestBoot.Engine();
+        var ctl = new AnimatorController();
+        ctl.AddState("Idle", new AnimationClip("Idle", length: 1));
+        ctl.AddState("Open", new AnimationClip("Open", length: 1));
+        ctl.AddBool("on");
+        var obj = new SceneObject("Box");
+        var anim = obj.AddComponent<Animator>();
+        anim.Controller = ctl;
+        anim.SetBool("on", true);
+        var src = obj.AddComponent<AudioSource>();
+        src.Clip = AudioClip.Silence("s", 1);
+        src.Loop = true;
+        src.Play();
+        anim.Play("Open");
+        host.Step(10);
+
+        var copy = SceneObject.Instantiate(obj);
+        var a2 = copy.GetComponent<Animator>()!;
+        var s2 = copy.GetComponent<AudioSource>()!;
+        Assert.Equal("Idle", a2.CurrentStateName);
+        Assert.True(a2.GetBool("on"));       // parameter values are copied
+        a2.SetBool("on", false);
+        Assert.True(anim.GetBool("on"));     // but not shared
+        Assert.False(s2.IsPlaying);
+        Assert.True(s2.Loop);
+        Assert.Same(src.Clip, s2.Clip);
+        host.Step();
+        Assert.Equal("Open", anim.CurrentStateName);
+        Assert.True(src.IsPlaying);
+    }
+}
+
+public class AnimatorUiTests
+{
+    [Fact]
+    public void Colour_tracks_drive_ui_images()
+    {
+        using var host = TestBoot.Engine();
+        var obj = new SceneObject("Panel", active: false);
+        var img = obj.AddComponent<Image>();
+        var ctl = new AnimatorController();
+        ctl.AddState("Fade", new AnimationClip("Fade").Alpha("", new Key<float>(0, 1), new(1, 0)));
+        obj.AddComponent<Animator>().Controller = ctl;
+        obj.SetActive(true);
+        host.Step(31);
+        Assert.Equal(0.5f, img.Color.A, 3);
+    }
+}
