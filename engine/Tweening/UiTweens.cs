@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quillet.Engine;
 
-/// <summary>Tweens of user-interface parts: colours and alphas of graphics, canvas group alpha, rect transform placement.</summary>
+/// <summary>Tweens of user-interface parts: colours and alphas of graphics (images, labels), canvas group alpha, rect transform placement.</summary>
 public static class UiTweens
 {
     public static Tweener<Color> ColorTo(this Graphic g, Color end, float duration) =>

@@ -55,6 +55,25 @@ public class UiTweenTests
     }
 
     [Fact]
+    public void Label_colour_and_alpha()
+    {
+        using var host = UIFixtures.Boot();
+        var canvas = UIFixtures.Overlay();
+        var rt = UIFixtures.Rect(canvas.SceneObject, "label", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 100));
+        var label = rt.SceneObject.AddComponent<Label>();
+        label.Text = "Hello";
+        var other = UIFixtures.Rect(canvas.SceneObject, "other", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 100)).SceneObject.AddComponent<Label>();
+        label.ColorTo(new Color(0, 0, 1, 1), 1).SetEase(Ease.Linear);
+        other.FadeTo(0.5f, 1).SetEase(Ease.Linear);
+        host.Step(30);
+        Assert.Equal(new Color(0.5f, 0.5f, 1, 1), label.Color);
+        Assert.Equal(0.75f, other.Color.A, 3);
+        host.Step(30);
+        Assert.Equal(new Color(0, 0, 1, 1), label.Color);
+        Assert.Equal(new Color(1, 1, 1, 0.5f), other.Color);
+    }
+
+    [Fact]
     public void Transform_tweens_work_on_rect_transforms()
     {
         using var host = UIFixtures.Boot();
