@@ -21,25 +21,19 @@ public class PathMover : Component
     public bool LocalSpace;
     public bool PlayOnStart = true;
 
-    PathTween? _tween;
-    bool _pausedByUser;
+    // A clone must not share its original's motion.
+    [NotCopied] PathTween? _tween;
+    [NotCopied] bool _pausedByUser;
 
     /// <summary>The running path tween, once the mover has started.</summary>
     public PathTween? Tween => _tween;
     public bool IsPlaying => _tween != null && _tween.IsPlaying;
 
-    // A clone copies fields: it must not share its original's motion.
-    protected internal override void OnCreate()
-    {
-        _tween = null;
-        _pausedByUser = false;
-    }
-
     protected internal override void OnStart()
     {
         if (Waypoints.Count == 0) { EngineLog.Warning($"{this}: a path mover without waypoints does nothing."); return; }
         Build();
-        if (!PlayOnStart) Pause();
+        if (!PlayOnStart || _pausedByUser) Pause();
     }
 
     void Build()

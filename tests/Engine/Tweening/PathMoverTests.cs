@@ -74,6 +74,21 @@ public class PathMoverTests
     }
 
     [Fact]
+    public void A_clone_runs_its_own_path()
+    {
+        using var host = TestBoot.Engine();
+        var m = Rocket();
+        host.Step(31);
+        var copy = SceneObject.Instantiate(m);
+        copy.Pause(); // before it has started: only the copy holds
+        host.Step(30);
+        Assert.NotSame(m.Tween, copy.Tween);
+        Assert.True(m.IsPlaying);
+        Near(Vector3.Zero, m.Transform.Position);
+        Assert.Equal(new Vector3(0, -2.5f, 0), copy.Transform.Position); // held where it was cloned
+    }
+
+    [Fact]
     public void A_finished_path_can_be_restarted_and_a_mover_without_waypoints_warns()
     {
         using var host = TestBoot.Engine();
