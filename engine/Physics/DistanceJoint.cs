@@ -10,6 +10,8 @@ public sealed class DistanceJoint : Joint
     float _distance = 1f;
     bool _autoDistance = true;
 
+    public DistanceJoint() : base(connectedAnchorUnderAnchor: false) { }
+
     /// <summary>The kept distance; by default the anchors' distance when the joint forms.</summary>
     public float Distance { get => _distance; set { _distance = Math.Max(0.005f, value); _autoDistance = false; Reform(); } }
     public bool AutoConfigureDistance { get => _autoDistance; set { _autoDistance = value; Reform(); } }

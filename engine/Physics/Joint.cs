@@ -19,6 +19,12 @@ public abstract class Joint : Component
 
     internal AJoint? solverJoint;
 
+    /// <param name="connectedAnchorUnderAnchor">
+    /// Whether the connected anchor starts out placed under the anchor (pins and welds) rather than at the
+    /// connected body's origin, or the world's (rods and springs).
+    /// </param>
+    protected Joint(bool connectedAnchorUnderAnchor = true) => _autoConnectedAnchor = connectedAnchorUnderAnchor;
+
     PhysicsSystem System => Runtime.GetSystem<PhysicsSystem>();
 
     public RigidBody? ConnectedBody { get => _connected; set { _connected = value; Reform(); } }

@@ -90,7 +90,7 @@ public sealed partial class PhysicsSystem
         {
             for (int child = 0; child < f.Shape.ChildCount; child++)
             {
-                f.GetAABB(out var box, child);
+                f.Shape.ComputeAABB(out var box, ref xf, child);
                 // Gather without clearing between the pieces of one collider.
                 Gather(box, f.Shape, child, xf, filter, collider);
             }
@@ -106,9 +106,8 @@ public sealed partial class PhysicsSystem
         results.Clear();
         _found.Clear();
         _seen.Clear();
-        _pointQuery = pointQuery;
         _queryPoint = point;
-        Gather(box, shape, 0, xf, filter, excluded);
+        Gather(box, pointQuery ? null : shape, 0, xf, filter, excluded);
         _found.Sort(ByCreation);
         results.AddRange(_found);
         _found.Clear();
@@ -117,8 +116,10 @@ public sealed partial class PhysicsSystem
 
     int _queryChild;
 
+    /// <summary>Adds the colliders in <paramref name="box"/> that overlap the shape (or, with none, contain the query point).</summary>
     void Gather(AABB box, Shape? shape, int child, ATransform xf, QueryFilter filter, Collider? excluded)
     {
+        _pointQuery = shape == null;
         _filter = filter;
         _queryShape = shape;
         _queryChild = child;
@@ -133,6 +134,7 @@ public sealed partial class PhysicsSystem
 
     bool OnOverlapCandidate(Fixture f)
     {
+
         if (f.Tag is not Collider c || !c.inWorld || _seen.Contains(c.Id) || !_filter.Accepts(c)) return true;
         if (_excluded != null && (c == _excluded || c.solverBody == _excluded.solverBody)) return true;
         if (Hits(f)) { _seen.Add(c.Id); _overlapOut.Add(c); }
@@ -166,7 +168,6 @@ public sealed partial class PhysicsSystem
         // Colliders the ray starts in.
         _found.Clear();
         var box = new AABB(origin.ToSolver() - new AVector2(1e-4f), origin.ToSolver() + new AVector2(1e-4f));
-        _pointQuery = true;
         _queryPoint = origin.ToSolver();
         Gather(box, null, 0, default, filter, null);
         foreach (var c in _found) _rayHits.Add(new RaycastHit(c, origin, -dir, 0f));
@@ -221,7 +222,6 @@ public sealed partial class PhysicsSystem
         _found.Clear();
         _seen.Clear();
         // Candidates whose boxes meet the ray's shadow; each is then tested at its own depth.
-        _pointQuery = false;
         _filter = DefaultFilter(layerMask);
         _overlapOut = _found;
         _world.QueryAABB(_onRayShadow ??= OnRayShadow, ref box);
@@ -290,7 +290,7 @@ public sealed partial class PhysicsSystem
         {
             for (int child = 0; child < f.Shape.ChildCount; child++)
             {
-                f.GetAABB(out var box, child);
+                f.Shape.ComputeAABB(out var box, ref xf, child);
                 Gather(box, f.Shape, child, xf, filter, c);
                 if (_found.Count > 0) { _found.Clear(); return true; }
             }

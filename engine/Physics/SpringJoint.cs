@@ -11,6 +11,8 @@ public sealed class SpringJoint : Joint
     float _distance = 1f, _frequency = 1f, _damping;
     bool _autoDistance = true;
 
+    public SpringJoint() : base(connectedAnchorUnderAnchor: false) { }
+
     /// <summary>The rest length; by default the anchors' distance when the joint forms.</summary>
     public float Distance { get => _distance; set { _distance = Math.Max(0.005f, value); _autoDistance = false; Reform(); } }
     public bool AutoConfigureDistance { get => _autoDistance; set { _autoDistance = value; Reform(); } }

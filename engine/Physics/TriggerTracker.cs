@@ -27,13 +27,15 @@ internal sealed class TriggerTracker
         {
             if (!t.inWorld) continue;
             _trigger = t;
+            t.solverBody!.GetTransform(out ATransform xf);
             foreach (var f in t.fixtures)
             {
                 _fixture = f;
                 for (int child = 0; child < f.Shape.ChildCount; child++)
                 {
                     _child = child;
-                    f.GetAABB(out var box, child);
+                    // The fixture's own box can lag behind a body moved by its transform; compute it afresh.
+                    f.Shape.ComputeAABB(out var box, ref xf, child);
                     world.QueryAABB(_onCandidate, ref box);
                 }
             }

@@ -89,6 +89,19 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_falling_trigger_reports_the_fixed_colliders_it_passes_through()
+    {
+        using var host = TestBoot.Engine();
+        var shelf = Box("shelf", new Vector2(0, 0), new Vector2(4, 0.5f), null);
+        var log = shelf.AddComponent<ContactLog>();
+        var ghost = Ball("ghost", new Vector2(0, 2), 0.3f);
+        ghost.GetComponent<Collider>()!.IsTrigger = true;
+        Steps(host, 60);
+        Assert.Equal(new[] { "tenter:ghost", "texit:ghost" }, log.Lines);
+        Assert.True(Pos(ghost).Y < -3);
+    }
+
+    [Fact]
     public void Callbacks_come_exits_first_then_enters_then_stays_solid_before_trigger_older_side_first()
     {
         using var host = TestBoot.Engine();
