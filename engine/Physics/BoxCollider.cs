@@ -5,12 +5,23 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Quillet.Engine;
 
-/// <summary>A rectangle of <see cref="Size"/> local units centred on the offset.</summary>
+/// <summary>
+/// A rectangle of <see cref="Size"/> local units centred on the offset. Made on an object with a sprite and no size
+/// given, it takes the sprite's box.
+/// </summary>
 public sealed class BoxCollider : Collider
 {
     Vector2 _size = Vector2.One;
+    bool _sizeGiven;
 
-    public Vector2 Size { get => _size; set { _size = Vector2.Abs(value); MarkShapeDirty(); } }
+    public Vector2 Size { get => _size; set { _size = Vector2.Abs(value); _sizeGiven = true; MarkShapeDirty(); } }
+
+    protected internal override void OnCreate()
+    {
+        if (_sizeGiven || DrawnSpriteBox is not { } box) return;
+        _size = box.size;
+        Offset = box.centre;
+    }
 
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
     {

@@ -7,14 +7,24 @@ namespace Quillet.Engine;
 
 /// <summary>
 /// A rectangle with round ends that fits in <see cref="Size"/>: the ends are half circles as wide as the short side.
-/// When the long side is not longer than the short one it is a circle.
+/// When the long side is not longer than the short one it is a circle. Made on an object with a sprite and no size
+/// given, it takes the sprite's box, long along its longer side.
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
     Vector2 _size = new(0.5f, 1f);
     CapsuleDirection _direction = CapsuleDirection.Vertical;
+    bool _sizeGiven;
 
-    public Vector2 Size { get => _size; set { _size = Vector2.Abs(value); MarkShapeDirty(); } }
+    public Vector2 Size { get => _size; set { _size = Vector2.Abs(value); _sizeGiven = true; MarkShapeDirty(); } }
+
+    protected internal override void OnCreate()
+    {
+        if (_sizeGiven || DrawnSpriteBox is not { } box) return;
+        _size = box.size;
+        _direction = box.size.X > box.size.Y ? CapsuleDirection.Horizontal : CapsuleDirection.Vertical;
+        Offset = box.centre;
+    }
     public CapsuleDirection Direction { get => _direction; set { _direction = value; MarkShapeDirty(); } }
 
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)

@@ -3,12 +3,23 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Quillet.Engine;
 
-/// <summary>A circle of <see cref="Radius"/> local units; under uneven scaling it takes the larger scale.</summary>
+/// <summary>
+/// A circle of <see cref="Radius"/> local units; under uneven scaling it takes the larger scale. Made on an object
+/// with a sprite and no radius given, it reaches the middle of the sprite's longer sides.
+/// </summary>
 public sealed class CircleCollider : Collider
 {
     float _radius = 0.5f;
+    bool _radiusGiven;
 
-    public float Radius { get => _radius; set { _radius = MathF.Abs(value); MarkShapeDirty(); } }
+    public float Radius { get => _radius; set { _radius = MathF.Abs(value); _radiusGiven = true; MarkShapeDirty(); } }
+
+    protected internal override void OnCreate()
+    {
+        if (_radiusGiven || DrawnSpriteBox is not { } box) return;
+        _radius = MathF.Max(box.size.X, box.size.Y) * 0.5f;
+        Offset = box.centre;
+    }
 
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
     {

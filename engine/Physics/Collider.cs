@@ -59,11 +59,30 @@ public abstract class Collider : Component
     /// <summary>Asks for the solver shapes to be rebuilt before the next step or query.</summary>
     protected void MarkShapeDirty() { shapeDirty = true; }
 
+    /// <summary>The sprite drawn on this object, which shapes not given a size take their size from when created.</summary>
+    protected (Sprite sprite, bool flipX, bool flipY)? DrawnSprite =>
+        GetComponent<SpriteRenderer>() is { Sprite: { } s } r ? (s, r.FlipX, r.FlipY) : null;
+
+    /// <summary>The drawn sprite's box in local units (flips applied), or null.</summary>
+    protected (Vector2 centre, Vector2 size)? DrawnSpriteBox
+    {
+        get
+        {
+            if (DrawnSprite is not { } d) return null;
+            var b = d.sprite.Bounds;
+            var c = new Vector2(d.flipX ? -b.Center.X : b.Center.X, d.flipY ? -b.Center.Y : b.Center.Y);
+            return (c, new Vector2(b.Size.X, b.Size.Y));
+        }
+    }
+
     protected internal override void OnEnable() => System.AddCollider(this);
     protected internal override void OnDisable() => Runtime.FindSystem<PhysicsSystem>()?.RemoveCollider(this);
     protected internal override void OnDestroy() => Runtime.FindSystem<PhysicsSystem>()?.Forget(this);
 
     // ---- queries on this collider ----
+
+    /// <summary>The world box around the shape, at the object's depth with no thickness; a point box at the object when out of the world.</summary>
+    public Bounds Bounds => System.BoundsOf(this);
 
     /// <summary>Whether a world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 point) => System.ColliderContains(this, point);

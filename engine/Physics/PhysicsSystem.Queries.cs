@@ -253,6 +253,33 @@ public sealed partial class PhysicsSystem
 
     // ---- pairs ----
 
+    /// <summary>The world box around a collider's shapes (the solver's skin left out), at its object's depth.</summary>
+    public Bounds BoundsOf(Collider c)
+    {
+        SyncTransforms();
+        var t = c.Transform;
+        float z = t.Position.Z;
+        if (!c.inWorld || c.fixtures.Count == 0) return new Bounds(t.Position, Vector3.Zero);
+        c.solverBody!.GetTransform(out ATransform xf);
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        void Add(AVector2 local, float r)
+        {
+            var p = ATransform.Multiply(ref local, ref xf).ToEngine();
+            min = Vector2.Min(min, p - new Vector2(r)); max = Vector2.Max(max, p + new Vector2(r));
+        }
+        foreach (var f in c.fixtures)
+        {
+            switch (f.Shape)
+            {
+                case CircleShape circle: Add(circle.Position, circle.Radius); break;
+                case PolygonShape poly: foreach (var v in poly.Vertices) Add(v, 0); break;
+                case EdgeShape edge: Add(edge.Vertex1, 0); Add(edge.Vertex2, 0); break;
+                case ChainShape chain: foreach (var v in chain.Vertices) Add(v, 0); break;
+            }
+        }
+        return Bounds.FromMinMax(new Vector3(min, z), new Vector3(max, z));
+    }
+
     public bool ColliderContains(Collider c, Vector2 point)
     {
         SyncTransforms();

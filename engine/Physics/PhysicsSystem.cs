@@ -38,6 +38,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     public int BodyCount => _bodies.Count;
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>The registered colliders (some may be out of the world while their body is switched off).</summary>
+    internal List<Collider> Colliders => _colliders;
+
     protected override void OnAttach()
     {
         _world = new World(new nkast.Aether.Physics2D.Common.Vector2(_gravity.X, _gravity.Y));

@@ -5,12 +5,38 @@ namespace Quillet.Engine;
 
 /// <summary>
 /// One or more closed outlines in local units, convex or not (concave outlines are split into convex pieces).
-/// Starts as a unit square.
+/// Starts as a unit square; made on an object with a sprite and no outline given, it fits the sprite's opaque pixels.
 /// </summary>
 public sealed class PolygonCollider : Collider
 {
     readonly List<Vector2[]> _paths = new() { new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0.5f, 0.5f), new Vector2(-0.5f, 0.5f) } };
     List<Vector2[]>? _pieces;
+    bool _pathsGiven;
+
+    protected internal override void OnCreate()
+    {
+        if (!_pathsGiven && DrawnSprite is { } d) FitToSprite(d.sprite, d.flipX, d.flipY);
+    }
+
+    /// <summary>
+    /// Takes the sprite's outline as the collider's: the outline set on the sprite, or, while the sprite has none
+    /// but its rect, the outline of its opaque pixels (traced once and kept on the sprite).
+    /// </summary>
+    public void FitToSprite(Sprite sprite, bool flipX = false, bool flipY = false)
+    {
+        var outline = IsRect(sprite.Outline, sprite) ? sprite.TraceOutline() : sprite.Outline;
+        var flip = new Vector2(flipX ? -1 : 1, flipY ? -1 : 1);
+        SetPaths(outline.Select(path => (IReadOnlyList<Vector2>)Array.ConvertAll(path, p => p * flip)));
+    }
+
+    static bool IsRect(IReadOnlyList<Vector2[]> outline, Sprite sprite)
+    {
+        if (outline.Count != 1 || outline[0].Length != 4) return false;
+        var b = sprite.Bounds;
+        foreach (var p in outline[0])
+            if (MathF.Abs(MathF.Abs(p.X - b.Center.X) - b.HalfSize.X) > 1e-5f || MathF.Abs(MathF.Abs(p.Y - b.Center.Y) - b.HalfSize.Y) > 1e-5f) return false;
+        return true;
+    }
 
     public int PathCount => _paths.Count;
 
@@ -22,6 +48,7 @@ public sealed class PolygonCollider : Collider
     /// <summary>Replaces every outline.</summary>
     public void SetPaths(IEnumerable<IReadOnlyList<Vector2>> paths)
     {
+        _pathsGiven = true;
         _paths.Clear();
         foreach (var p in paths) _paths.Add(p.ToArray());
         _pieces = null;
@@ -32,6 +59,7 @@ public sealed class PolygonCollider : Collider
     public void SetPath(int index, IReadOnlyList<Vector2> points)
     {
         if (index < 0) throw new ArgumentOutOfRangeException(nameof(index));
+        _pathsGiven = true;
         while (_paths.Count <= index) _paths.Add(Array.Empty<Vector2>());
         _paths[index] = points.ToArray();
         _pieces = null;

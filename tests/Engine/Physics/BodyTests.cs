@@ -228,6 +228,14 @@ public class BodyTests
         Assert.All(smoothX.Zip(smoothX.Skip(1)), p => Assert.True(p.Second > p.First));
         // It lags the solver by less than a step.
         Assert.InRange(smooth.Position.X - smooth.Transform.Position.X, 0f, 0.06f + 1e-4f);
+
+        // Blending does not count as moving the transform: a resting interpolated body falls asleep.
+        Floor(-2);
+        smooth.GravityScale = 1;
+        smooth.Velocity = Vector2.Zero;
+        host.StepSeconds(3);
+        Assert.True(smooth.IsSleeping);
+        Assert.Equal(smooth.Position, smooth.Transform.Position.XY());
     }
 
     [Fact]
