@@ -7,15 +7,12 @@ namespace Quillet;
 /// </summary>
 public static class QuilletApp
 {
-    /// <summary>Scene registrations, kept in one place so every boot sees the same set.</summary>
-    public static event Action<Runtime>? Registering;
-
     public static Runtime Boot(IBackend backend, BootOptions options)
     {
         var rt = Runtime.Boot(backend, options);
         DefineLayers(rt.LayerNames);
         RegisterScenes(rt);
-        Registering?.Invoke(rt);
+        Quillet.Content.AppCatalog.RegisterAll(rt.GetSystem<AssetCatalog>());
         EngineLog.Info($"Quillet started ({(backend.IsHeadless ? "headless" : "window")}, {backend.ScreenWidth}x{backend.ScreenHeight}).");
         rt.Scenes.LoadNow(0);
         return rt;
@@ -29,7 +26,8 @@ public static class QuilletApp
 
     static void RegisterScenes(Runtime rt)
     {
-        // Scene 0 is the splash scene; it stays an empty frame until the shell scenes are built.
-        rt.Scenes.Register(0, "Splash", _ => new SceneObject("Splash"));
+        rt.Scenes.Register(SplashScene.BuildIndex, "Splash", SplashScene.Build);
+        rt.Scenes.Register((int)GameScenes.SelectionScene, "Selection", _ => PlaceholderScreen.Build("Quillet", Color.FromHex("#7BD389"), GameScenes.GameScene));
+        rt.Scenes.Register((int)GameScenes.GameScene, "Game", _ => PlaceholderScreen.Build("Game", Color.FromHex("#5BC0EB"), GameScenes.SelectionScene));
     }
 }

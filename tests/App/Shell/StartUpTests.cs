@@ -1,0 +1,61 @@
+using Quillet.Engine;
+using VoduAppPlugin;
+
+namespace Quillet.Tests.App.Shell;
+
+public class StartUpTests
+{
+    [Fact]
+    public void A_new_user_passes_the_splash_into_the_selection_scene_with_touch_blocked_until_it_loaded()
+    {
+        using var host = TestBoot.App();
+        var facade = PluginManager.Instance;
+        Assert.NotNull(facade);
+        Assert.Contains(EngineLog.Recent, m => m.Message == "Plugin Manager: App configuration\nBackground thread priority: HIGH\nTarget frame rate: MAX\nMultitouch enabled: FALSE\nSleep mode: NEVER SLEEP");
+
+        host.RunUntil(() => host.Runtime.Scenes.Active.BuildIndex == 1, 60 * 20, "the selection scene");
+        Assert.True(facade!.IsTouchEnabled()); // still blocked on the frame the scene arrives
+        host.RunUntil(() => !facade.IsTouchEnabled(), 120, "touch unblocked");
+        Assert.Contains(EngineLog.Recent, m => m.Message == "Plugin Manager: Scene Loaded.");
+        Assert.Same(facade, PluginManager.Instance);
+        Assert.Contains(facade.SceneObject, host.Runtime.Scenes.Persistent.Roots);
+    }
+
+    [Fact]
+    public void A_second_facade_in_a_later_scene_destroys_itself()
+    {
+        using var host = TestBoot.App();
+        var first = PluginManager.Instance!;
+        var second = new SceneObject("Another facade");
+        second.AddComponent<PluginManager>();
+        host.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, PluginManager.Instance);
+    }
+
+    [Fact]
+    public void Blocking_touch_shows_the_panel_and_the_last_call_wins()
+    {
+        using var host = TestBoot.App();
+        host.Step();
+        var pm = PluginManager.Instance!;
+        pm.BlockTouch(true);
+        pm.BlockTouch(true);
+        Assert.True(pm.IsTouchEnabled());
+        pm.BlockTouch(false);
+        Assert.False(pm.IsTouchEnabled());
+    }
+
+    [Fact]
+    public void Privacy_link_behind_the_gate_opens_nothing_and_plays_no_click()
+    {
+        using var host = TestBoot.App();
+        host.Step(2);
+        var before = EngineLog.Recent.Count;
+        PluginManager.Instance!.OpenPrivacyPolicy(true, false);
+        host.Step(2);
+        var lines = EngineLog.Recent.Skip(before).Select(m => m.Message).ToList();
+        Assert.Contains(lines, l => l.StartsWith("Parental gate"));
+        Assert.DoesNotContain(lines, l => l.Contains("privacypolicy"));
+    }
+}
