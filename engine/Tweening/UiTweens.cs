@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quillet.Engine;
 
-/// <summary>Tweens of user-interface parts: colours and alphas of graphics (images, labels), canvas group alpha, rect transform placement.</summary>
+/// <summary>Tweens of user-interface parts: colours and alphas of graphics (images, labels), canvas group alpha, rect transform placement, scroll positions.</summary>
 public static class UiTweens
 {
     public static Tweener<Color> ColorTo(this Graphic g, Color end, float duration) =>
@@ -31,4 +31,14 @@ public static class UiTweens
     /// <summary>The upper-right corner's offset from its anchors.</summary>
     public static Tweener<Vector2> OffsetMaxTo(this RectTransform rt, Vector2 end, float duration) =>
         Tweens.To(() => rt.OffsetMax, o => rt.OffsetMax = o, end, duration).SetTarget(rt);
+
+    /// <summary>To a normalised scroll position (0: start edges aligned, 1: far edges aligned).</summary>
+    public static Tweener<Vector2> ScrollTo(this ScrollView view, Vector2 normalized, float duration) =>
+        Tweens.To(() => view.NormalizedPosition, p => view.NormalizedPosition = p, normalized, duration).SetTarget(view);
+
+    public static Tweener<float> HorizontalScrollTo(this ScrollView view, float normalized, float duration) =>
+        Tweens.To(() => view.HorizontalNormalizedPosition, p => view.HorizontalNormalizedPosition = p, normalized, duration).SetTarget(view);
+
+    public static Tweener<float> VerticalScrollTo(this ScrollView view, float normalized, float duration) =>
+        Tweens.To(() => view.VerticalNormalizedPosition, p => view.VerticalNormalizedPosition = p, normalized, duration).SetTarget(view);
 }

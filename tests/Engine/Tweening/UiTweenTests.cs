@@ -74,6 +74,29 @@ public class UiTweenTests
     }
 
     [Fact]
+    public void Scroll_positions()
+    {
+        using var host = UIFixtures.Boot();
+        var canvas = UIFixtures.Overlay();
+        var viewImg = UIFixtures.Box(canvas, "view", Vector2.Zero, new Vector2(600, 400));
+        var content = UIFixtures.Rect(viewImg.SceneObject, "content", new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 1200), pivot: new Vector2(0.5f, 1));
+        var view = viewImg.SceneObject.AddComponent<ScrollView>();
+        view.Content = content;
+        view.Horizontal = false;
+        host.Step();
+        Assert.Equal(1, view.VerticalNormalizedPosition, 3);
+        view.VerticalScrollTo(0, 0.5f).SetEase(Ease.Linear);
+        host.Step(15);
+        Assert.Equal(0.5f, view.VerticalNormalizedPosition, 3);
+        Assert.Equal(400, content.AnchoredPosition.Y, 1); // half of the 800 units of room
+        host.Step(15);
+        Assert.Equal(0, view.VerticalNormalizedPosition, 3);
+        view.ScrollTo(new Vector2(0, 0.25f), 0.5f);
+        host.Step(30);
+        Assert.Equal(0.25f, view.NormalizedPosition.Y, 3);
+    }
+
+    [Fact]
     public void Transform_tweens_work_on_rect_transforms()
     {
         using var host = UIFixtures.Boot();
