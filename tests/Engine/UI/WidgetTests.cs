@@ -81,3 +81,45 @@ public class WidgetTests
         Assert.Equal(n, values.Count);
     }
 }
+
+public class InputFieldTests
+{
+    [Fact]
+    public void An_input_field_takes_typed_text_while_selected_and_ends_the_edit_on_enter()
+    {
+        using var host = Boot();
+        var canvas = Overlay();
+        var box = Box(canvas, "field", Vector2.Zero, new Vector2(400, 80));
+        var field = box.SceneObject.AddComponent<InputField>();
+        var text = Rect(box.SceneObject, "text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Label>();
+        var hint = Rect(box.SceneObject, "hint", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Label>();
+        hint.Text = "Name";
+        field.TextLabel = text; field.Placeholder = hint;
+        field.CharacterLimit = 5;
+        var changes = new List<string>(); var ends = new List<string>();
+        field.OnValueChanged.Add(changes.Add);
+        field.OnEndEdit.Add(ends.Add);
+        host.Step();
+
+        host.Type("ab");                    // not selected: ignored
+        Assert.Equal("", field.Text);
+        host.Click(ScreenOf(Vector2.Zero));
+        Assert.True(field.IsEditing);
+        Assert.False(hint.Enabled);
+        host.Type("Tom");
+        host.Type("my!!");
+        Assert.Equal("Tommy", field.Text);
+        Assert.Equal("Tommy|", text.Text);
+        host.PressKey(Key.Backspace);
+        Assert.Equal("Tomm", field.Text);
+        host.PressKey(Key.Enter);
+        Assert.False(field.IsEditing);
+        Assert.Equal("Tomm", text.Text);
+        Assert.Equal(new[] { "Tom", "Tommy", "Tomm" }, changes);
+        Assert.Equal(new[] { "Tomm" }, ends);
+
+        field.ContentType = InputContent.IntegerNumber;
+        field.Text = "12a3";
+        Assert.Equal("123", field.Text);
+    }
+}
