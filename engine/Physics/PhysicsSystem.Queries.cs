@@ -365,29 +365,4 @@ public sealed partial class PhysicsSystem
         if (gap <= 0) return new ColliderDistance(true, 0, pa + n * ra, pb - n * rb);
         return new ColliderDistance(true, gap, pa + n * ra, pb - n * rb);
     }
-
-    // ---- pointer support ----
-
-    /// <summary>
-    /// The colliders under a world point, in creation order, for pointer events on sprites. Triggers count when
-    /// queries hit triggers.
-    /// </summary>
-    public int CollidersAt(Vector2 point, List<Collider> results, int layerMask = Physics.DefaultRaycastLayers) =>
-        OverlapPoint(point, DefaultFilter(layerMask), results);
-
-    readonly List<Collider> _pointerBuffer = new();
-
-    /// <summary>
-    /// The topmost collider under a world point, by a ranking the caller gives (positive when the first is above the
-    /// second); on equal rank the later-made collider is on top, as it draws later.
-    /// </summary>
-    public Collider? TopmostAt(Vector2 point, Comparison<Collider> ranking, int layerMask = Physics.DefaultRaycastLayers)
-    {
-        CollidersAt(point, _pointerBuffer, layerMask);
-        Collider? top = null;
-        foreach (var c in _pointerBuffer)
-            if (top == null || ranking(c, top) >= 0) top = c;
-        _pointerBuffer.Clear();
-        return top;
-    }
 }

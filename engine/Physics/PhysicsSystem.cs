@@ -108,10 +108,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         var p3 = t.Position;
         var p = new Vector2(p3.X, p3.Y);
         float angle = PhysicsMath.ZAngle(t.WorldRotation);
+        // Still the pose physics showed (only the scale, say, changed): no move. Comparing with the body's own pose
+        // instead would pull an interpolated body back to its blended pose.
+        if (Vector2.DistanceSquared(rb.shownPosition, p) < 1e-10f && MathF.Abs(PhysicsMath.AngleDelta(rb.shownAngle, angle)) < 1e-5f) return;
         rb.prevPosition = rb.currentPosition = rb.shownPosition = p;
         rb.prevAngle = rb.currentAngle = rb.shownAngle = angle;
-        var bp = b.Position.ToEngine();
-        if (Vector2.DistanceSquared(bp, p) < 1e-12f && MathF.Abs(PhysicsMath.AngleDelta(b.Rotation, angle)) < 1e-6f) return;
         b.SetTransform(p.ToSolver(), angle);
         WakeTouching(b);
         if (b.BodyType != BodyType.Static) b.Awake = true;

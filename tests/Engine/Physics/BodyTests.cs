@@ -206,6 +206,11 @@ public class BodyTests
         Assert.Equal(passes, Pos(bullet).X > 0);
     }
 
+    sealed class Grower : Component
+    {
+        protected internal override void OnUpdate() => Transform.LocalScale *= 1.01f;
+    }
+
     [Fact]
     public void Interpolated_bodies_show_poses_between_steps()
     {
@@ -228,6 +233,13 @@ public class BodyTests
         Assert.All(smoothX.Zip(smoothX.Skip(1)), p => Assert.True(p.Second > p.First));
         // It lags the solver by less than a step.
         Assert.InRange(smooth.Position.X - smooth.Transform.Position.X, 0f, 0.06f + 1e-4f);
+
+        // Growing the object does not pull it back to its blended pose.
+        var grower = smooth.SceneObject.AddComponent<Grower>();
+        float x0 = smooth.Position.X;
+        host.StepSeconds(1);
+        Assert.Equal(x0 + 3, smooth.Position.X, tolerance: 0.07f);
+        grower.Enabled = false;
 
         // Blending does not count as moving the transform: a resting interpolated body falls asleep.
         Floor(-2);

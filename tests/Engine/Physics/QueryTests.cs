@@ -153,23 +153,4 @@ public class QueryTests
         Assert.False(ballCollider.Distance(floor).IsValid);
         Assert.False(ballCollider.IsTouching(floor));
     }
-
-    [Fact]
-    public void The_topmost_collider_under_a_point_follows_the_callers_ranking()
-    {
-        using var host = TestBoot.Engine();
-        var low = Box("low", Vector2.Zero, new Vector2(2, 2), null);
-        var high = Box("high", Vector2.Zero, new Vector2(2, 2), null);
-        var latest = Box("latest", Vector2.Zero, new Vector2(2, 2), null);
-        var rank = new Dictionary<SceneObject, int> { [low] = 1, [high] = 5, [latest] = 5 };
-        var sys = World(host);
-        // Equal ranks: the later one is on top.
-        Assert.Same(latest, sys.TopmostAt(Vector2.Zero, (x, y) => rank[x.SceneObject].CompareTo(rank[y.SceneObject]))!.SceneObject);
-        rank[latest] = 0;
-        Assert.Same(high, sys.TopmostAt(Vector2.Zero, (x, y) => rank[x.SceneObject].CompareTo(rank[y.SceneObject]))!.SceneObject);
-        Assert.Null(sys.TopmostAt(new Vector2(5, 5), (x, y) => 0));
-        var under = new List<Collider>();
-        sys.CollidersAt(new Vector2(0.5f, 0.5f), under);
-        Assert.Equal(new[] { low, high, latest }, under.Select(c => c.SceneObject));
-    }
 }
