@@ -16,12 +16,9 @@ internal sealed class TextureProgram : PixelProgram
 
     public override void Shade(in PixelRun run, Span<Vector4> colors)
     {
-        var uv = run.Uv; var c = run.Color;
-        for (int i = 0; i < colors.Length; i++)
-        {
-            colors[i] = _main.Sample(uv) * c * _tint;
-            uv += run.UvStep; c += run.ColorStep;
-        }
+        _main.SampleRun(run.Uv, run.UvStep, colors);
+        var c = run.Color * _tint; var step = run.ColorStep * _tint;
+        for (int i = 0; i < colors.Length; i++) { colors[i] *= c; c += step; }
     }
 }
 
@@ -51,13 +48,9 @@ internal sealed class BrushProgram : PixelProgram
 
     public override void Shade(in PixelRun run, Span<Vector4> colors)
     {
-        var uv = run.Uv; var c = run.Color * _color;
-        var step = run.ColorStep * _color;
-        for (int i = 0; i < colors.Length; i++)
-        {
-            colors[i] = _brush.Sample(uv) * c;
-            uv += run.UvStep; c += step;
-        }
+        _brush.SampleRun(run.Uv, run.UvStep, colors);
+        var c = run.Color * _color; var step = run.ColorStep * _color;
+        for (int i = 0; i < colors.Length; i++) { colors[i] *= c; c += step; }
     }
 }
 
@@ -78,14 +71,16 @@ internal sealed class MaskProgram : PixelProgram
 
     public override void Shade(in PixelRun run, Span<Vector4> colors)
     {
-        var uv = run.Uv; var c = run.Color;
+        Span<Vector4> mask = stackalloc Vector4[colors.Length];
+        _main.SampleRun(run.Uv, run.UvStep, colors);
+        _mask.SampleRun(run.Uv, run.UvStep, mask);
+        var c = run.Color;
         for (int i = 0; i < colors.Length; i++)
         {
-            var m = _mask.Sample(uv);
-            var p = _main.Sample(uv) * c;
-            p.W *= _useRed ? m.X : m.W;
+            var p = colors[i] * c;
+            p.W *= _useRed ? mask[i].X : mask[i].W;
             colors[i] = p;
-            uv += run.UvStep; c += run.ColorStep;
+            c += run.ColorStep;
         }
     }
 }
@@ -107,14 +102,16 @@ internal sealed class OverlayProgram : PixelProgram
 
     public override void Shade(in PixelRun run, Span<Vector4> colors)
     {
-        var uv = run.Uv; var c = run.Color;
+        Span<Vector4> over = stackalloc Vector4[colors.Length];
+        if (_hideBase) colors.Clear(); else _main.SampleRun(run.Uv, run.UvStep, colors);
+        _overlay.SampleRun(run.Uv, run.UvStep, over);
+        var c = run.Color;
         for (int i = 0; i < colors.Length; i++)
         {
-            var o = _overlay.Sample(uv);
+            var o = over[i];
             o.W *= _opacity;
-            var b = _hideBase ? Vector4.Zero : _main.Sample(uv);
-            colors[i] = PixelBlending.Over(b, o) * c;
-            uv += run.UvStep; c += run.ColorStep;
+            colors[i] = PixelBlending.Over(colors[i], o) * c;
+            c += run.ColorStep;
         }
     }
 }

@@ -28,6 +28,8 @@ public static class PixelBlending
     }
 
     /// <summary>Combines <paramref name="src"/> into <paramref name="dst"/> pixel by pixel. Single-channel targets keep (r, 0, 0, 255).</summary>
+    // Hot loop: compiled fully optimised at once, so the first strokes are as fast as later ones.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Run(PixelBlend blend, Span<Color32> dst, ReadOnlySpan<Vector4> src, bool singleChannel)
     {
         if (singleChannel) { RunRed(blend, dst, src); return; }
@@ -84,6 +86,8 @@ public static class PixelBlending
     }
 
     // A single-channel target is one coverage value in red, with an implied opaque alpha.
+    // Hot loop: compiled fully optimised at once, so the first strokes are as fast as later ones.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void RunRed(PixelBlend blend, Span<Color32> dst, ReadOnlySpan<Vector4> src)
     {
         for (int i = 0; i < dst.Length; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillet.Engine;
 
@@ -45,11 +46,22 @@ public abstract class PixelProgram
 
 /// <summary>
 /// Fast reads of a texture's pixels for pixel programs: taken once per draw, then sampled by texture coordinate
-/// with the texture's filter and wrap modes. A missing texture reads as <see cref="Fallback"/>.
+/// with the texture's filter and wrap modes. A missing texture reads as <see cref="Fallback"/>. Small textures
+/// (brushes, patterns) are read from a float copy made once per texture version, which saves the conversion per read.
 /// </summary>
 public readonly struct TexelReader
 {
+    const int FloatCopyLimit = 256 * 256;
+    static readonly ConditionalWeakTable<Texture2D, FloatCopy> FloatCopies = new();
+
+    sealed class FloatCopy
+    {
+        public Vector4[] Texels = Array.Empty<Vector4>();
+        public int Version = int.MinValue;
+    }
+
     readonly Color32[]? _pixels;
+    readonly Vector4[]? _floats;
     readonly int _w, _h;
     readonly float _fw, _fh;
     readonly bool _point, _repeat;
@@ -58,23 +70,42 @@ public readonly struct TexelReader
     public TexelReader(Texture2D? texture, Vector4 fallback)
     {
         Fallback = fallback;
-        if (texture == null || texture.IsDestroyed || texture.Width == 0) { _pixels = null; _w = _h = 0; _fw = _fh = 0; _point = _repeat = false; return; }
-        _pixels = texture.Pixels; _w = texture.Width; _h = texture.Height; _fw = _w; _fh = _h;
+        _pixels = null; _floats = null; _w = _h = 0; _fw = _fh = 0; _point = _repeat = false;
+        if (texture == null || texture.IsDestroyed || texture.Width == 0) return;
+        _w = texture.Width; _h = texture.Height; _fw = _w; _fh = _h;
         _point = texture.Filter == TextureFilter.Point; _repeat = texture.Wrap == TextureWrap.Repeat;
+        if (_w * _h <= FloatCopyLimit) _floats = FloatsOf(texture);
+        else _pixels = texture.Pixels;
     }
 
-    public bool HasTexture => _pixels != null;
+    static Vector4[] FloatsOf(Texture2D texture)
+    {
+        var copy = FloatCopies.GetValue(texture, static _ => new FloatCopy());
+        lock (copy)
+        {
+            var px = texture.Pixels;
+            if (copy.Version != texture.Version || copy.Texels.Length != px.Length)
+            {
+                if (copy.Texels.Length != px.Length) copy.Texels = new Vector4[px.Length];
+                for (int i = 0; i < px.Length; i++) copy.Texels[i] = Texels.ToVector(px[i]);
+                copy.Version = texture.Version;
+            }
+            return copy.Texels;
+        }
+    }
+
+    public bool HasTexture => _pixels != null || _floats != null;
     public int Width => _w;
     public int Height => _h;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector4 Sample(Vector2 uv)
     {
-        var px = _pixels;
-        if (px == null) return Fallback;
+        if (_floats == null && _pixels == null) return Fallback;
         if (_point)
         {
             int x = Fold((int)MathF.Floor(uv.X * _fw), _w), y = Fold((int)MathF.Floor(uv.Y * _fh), _h);
-            return Texels.ToVector(px[x + y * _w]);
+            return Read(x + y * _w);
         }
         float fx = uv.X * _fw - 0.5f, fy = uv.Y * _fh - 0.5f;
         float flx = MathF.Floor(fx), fly = MathF.Floor(fy);
@@ -86,10 +117,77 @@ public readonly struct TexelReader
             x0 = Fold(x0, _w); x1 = Fold(x1, _w); y0 = Fold(y0, _h); y1 = Fold(y1, _h);
         }
         int r0 = y0 * _w, r1 = y1 * _w;
-        var bottom = Vector4.Lerp(Texels.ToVector(px[r0 + x0]), Texels.ToVector(px[r0 + x1]), tx);
-        var top = Vector4.Lerp(Texels.ToVector(px[r1 + x0]), Texels.ToVector(px[r1 + x1]), tx);
-        return Vector4.Lerp(bottom, top, ty);
+        Vector4 a, b, c, d;
+        var f = _floats;
+        if (f != null) { a = f[r0 + x0]; b = f[r0 + x1]; c = f[r1 + x0]; d = f[r1 + x1]; }
+        else
+        {
+            var px = _pixels!;
+            a = Texels.ToVector(px[r0 + x0]); b = Texels.ToVector(px[r0 + x1]);
+            c = Texels.ToVector(px[r1 + x0]); d = Texels.ToVector(px[r1 + x1]);
+        }
+        var bottom = a + (b - a) * tx;
+        var top = c + (d - c) * tx;
+        return bottom + (top - bottom) * ty;
     }
+
+    /// <summary>
+    /// Samples <paramref name="output"/>.Length texels along a row run: texture coordinate <paramref name="uv"/> at the
+    /// first, moving by <paramref name="step"/> per pixel. Same results as <see cref="Sample"/> up to 1/65536 of a texel, much faster.
+    /// </summary>
+    // Hot loop: compiled fully optimised at once, so the first strokes are as fast as later ones.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void SampleRun(Vector2 uv, Vector2 step, Span<Vector4> output)
+    {
+        if (_floats == null && _pixels == null) { output.Fill(Fallback); return; }
+        float half = _point ? 0f : 0.5f;
+        double sx = (uv.X * (double)_w - half) * 65536.0, sy = (uv.Y * (double)_h - half) * 65536.0;
+        double ex = sx + step.X * (double)_w * 65536.0 * output.Length, ey = sy + step.Y * (double)_h * 65536.0 * output.Length;
+        // Fixed point 16.16 stepping; far-off coordinates (beyond ±32000 texels) fall back to the exact path.
+        const double limit = 32000.0 * 65536.0;
+        if (Math.Abs(sx) > limit || Math.Abs(sy) > limit || Math.Abs(ex) > limit || Math.Abs(ey) > limit || _repeat)
+        {
+            for (int i = 0; i < output.Length; i++) output[i] = Sample(uv + step * i);
+            return;
+        }
+        long fx = (long)Math.Floor(sx), fy = (long)Math.Floor(sy);
+        long dx = (long)Math.Round(step.X * (double)_w * 65536.0), dy = (long)Math.Round(step.Y * (double)_h * 65536.0);
+        int wm = _w - 1, hm = _h - 1, w = _w;
+        if (_point)
+        {
+            for (int i = 0; i < output.Length; i++)
+            {
+                int x = Math.Clamp((int)(fx >> 16), 0, wm), y = Math.Clamp((int)(fy >> 16), 0, hm);
+                output[i] = Read(x + y * w);
+                fx += dx; fy += dy;
+            }
+            return;
+        }
+        const float inv = 1f / 65536f;
+        var f = _floats;
+        var px = _pixels;
+        for (int i = 0; i < output.Length; i++)
+        {
+            int x0 = (int)(fx >> 16), y0 = (int)(fy >> 16);
+            float tx = (fx & 0xFFFF) * inv, ty = (fy & 0xFFFF) * inv;
+            int x1 = Math.Clamp(x0 + 1, 0, wm), y1 = Math.Clamp(y0 + 1, 0, hm);
+            x0 = Math.Clamp(x0, 0, wm); y0 = Math.Clamp(y0, 0, hm);
+            int r0 = y0 * w, r1 = y1 * w;
+            Vector4 a, b, c, d;
+            if (f != null) { a = f[r0 + x0]; b = f[r0 + x1]; c = f[r1 + x0]; d = f[r1 + x1]; }
+            else
+            {
+                a = Texels.ToVector(px![r0 + x0]); b = Texels.ToVector(px[r0 + x1]);
+                c = Texels.ToVector(px[r1 + x0]); d = Texels.ToVector(px[r1 + x1]);
+            }
+            var bottom = a + (b - a) * tx;
+            var top = c + (d - c) * tx;
+            output[i] = bottom + (top - bottom) * ty;
+            fx += dx; fy += dy;
+        }
+    }
+
+    Vector4 Read(int i) => _floats != null ? _floats[i] : Texels.ToVector(_pixels![i]);
 
     int Fold(int v, int size)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillet.Engine;
 
@@ -12,6 +13,7 @@ internal static class PixelRasterizer
 {
     const int RunLength = 256;
     const long ParallelPixels = 96 * 1024;
+    const int BandRows = 8;
 
     struct Triangle
     {
@@ -70,17 +72,9 @@ internal static class PixelRasterizer
 
         var pixels = target.Pixels;
         var tris = _triangles;
-        int bands = work >= ParallelPixels ? Math.Min(Environment.ProcessorCount, Math.Max(1, h / 16)) : 1;
-        if (bands <= 1) DrawBand(tris, n, pixels, w, h, 0, h, program, blend, singleChannel);
-        else
-        {
-            int rows = (h + bands - 1) / bands;
-            Parallel.For(0, bands, b =>
-            {
-                int y0 = b * rows, y1 = Math.Min(h, y0 + rows);
-                if (y0 < y1) DrawBand(tris, n, pixels, w, h, y0, y1, program, blend, singleChannel);
-            });
-        }
+        int workers = work >= ParallelPixels ? Math.Min(Environment.ProcessorCount, Math.Max(1, h / BandRows)) : 1;
+        if (workers <= 1) DrawRows(tris, n, pixels, w, h, 0, 1, program, blend, singleChannel);
+        else Parallel.For(0, workers, b => DrawRows(tris, n, pixels, w, h, b, workers, program, blend, singleChannel));
         return true;
     }
 
@@ -123,16 +117,24 @@ internal static class PixelRasterizer
         k = -(to.X - from.X) * from.Y + (to.Y - from.Y) * from.X;
     }
 
-    static void DrawBand(Triangle[] tris, int count, Color32[] pixels, int w, int h, int bandY0, int bandY1,
+    // Worker `worker` of `workers` draws the bands of BandRows rows whose number modulo `workers` is its own:
+    // interleaved bands share out stamps scattered anywhere on the target evenly.
+    // Hot loop: compiled fully optimised at once, so the first strokes are as fast as later ones.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void DrawRows(Triangle[] tris, int count, Color32[] pixels, int w, int h, int worker, int workers,
         PixelProgram program, PixelBlend blend, bool singleChannel)
     {
         Span<Vector4> colors = stackalloc Vector4[RunLength];
         for (int ti = 0; ti < count; ti++)
         {
             ref readonly var t = ref tris[ti];
-            int y0 = Math.Max(t.Y0, bandY0), y1 = Math.Min(t.Y1, bandY1);
-            for (int y = y0; y < y1; y++)
+            for (int y = t.Y0; y < t.Y1; y++)
             {
+                if (workers > 1)
+                {
+                    int band = y / BandRows;
+                    if (band % workers != worker) { y = (band + 1) * BandRows - 1; continue; }
+                }
                 if (!RowSpan(t, y, out int xFirst, out int xLast)) continue;
                 float py = y + 0.5f;
                 for (int x = xFirst; x <= xLast; x += RunLength)

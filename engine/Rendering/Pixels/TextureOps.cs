@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using System.Runtime.InteropServices;
 
 namespace Quillet.Engine;
@@ -98,12 +100,32 @@ public static class Texels
 {
     const float Inv255 = 1f / 255f;
 
-    public static Vector4 ToVector(Color32 c) => new Vector4(c.R, c.G, c.B, c.A) * Inv255;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector4 ToVector(Color32 c)
+    {
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var bytes = Vector128.CreateScalarUnsafe(Unsafe.As<Color32, uint>(ref c)).AsByte();
+            var ints = Vector128.WidenLower(Vector128.WidenLower(bytes)).AsInt32();
+            return (Vector128.ConvertToSingle(ints) * Inv255).AsVector4();
+        }
+        return new Vector4(c.R, c.G, c.B, c.A) * Inv255;
+    }
+
     public static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
 
+    /// <summary>Rounds to the nearest byte, clamping to 0..1 first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color32 ToColor32(Vector4 v)
     {
         v = Vector4.Clamp(v * 255f + new Vector4(0.5f), Vector4.Zero, new Vector4(255.49f));
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var ints = Vector128.ConvertToInt32(v.AsVector128());
+            var shorts = Vector128.Narrow(ints, ints);
+            uint packed = Vector128.Narrow(shorts, shorts).AsUInt32().ToScalar();
+            return Unsafe.As<uint, Color32>(ref packed);
+        }
         return new Color32((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
     }
 

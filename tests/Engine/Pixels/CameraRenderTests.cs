@@ -8,9 +8,9 @@ namespace Quillet.Tests.Engine.Pixels;
 public class CameraRenderTests
 {
     /// <summary>A red square at the origin on "Default" and a blue one to the right on layer 8, both 2 units wide.</summary>
-    internal static Camera SmallScene()
+    internal static Camera SmallScene(Camera? camera = null)
     {
-        var cam = Camera.Main!;
+        var cam = camera ?? Camera.Main!;
         cam.BackgroundColor = new Color(1, 1, 1);
         cam.OrthographicSize = 2; // a 64×64 target: 16 pixels per unit
         DrawFixtures.Place(DrawFixtures.Solid(Red, 200, 200), Vector3.Zero, "red");

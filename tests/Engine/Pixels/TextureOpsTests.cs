@@ -80,3 +80,27 @@ public class TextureOpsTests
         Assert.Equal(new Color32(9, 0, 0, 255), t.GetPixel(1, 0));
     }
 }
+
+public class TexelReaderTests
+{
+    [Theory]
+    [InlineData(TextureFilter.Bilinear, TextureWrap.Clamp, 8, 8)]
+    [InlineData(TextureFilter.Point, TextureWrap.Clamp, 8, 8)]
+    [InlineData(TextureFilter.Bilinear, TextureWrap.Repeat, 8, 8)]
+    [InlineData(TextureFilter.Bilinear, TextureWrap.Clamp, 600, 300)] // large: read from the bytes, not a float copy
+    public void Row_runs_read_what_single_reads_read(TextureFilter filter, TextureWrap wrap, int w, int h)
+    {
+        var tex = PixelFixtures.Coded(w, h);
+        tex.Filter = filter; tex.Wrap = wrap;
+        var reader = new TexelReader(tex, Vector4.Zero);
+        var start = new Vector2(-0.2f, 0.37f);
+        var step = new Vector2(0.013f, 0.004f);
+        var run = new Vector4[120];
+        reader.SampleRun(start, step, run);
+        for (int i = 0; i < run.Length; i++)
+        {
+            var one = reader.Sample(start + step * i);
+            Assert.True(Vector4.Distance(one, run[i]) < 0.01f, $"texel {i}: {one} vs {run[i]}");
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Quillet.Engine;
+
+namespace Quillet.Bench;
+
+/// <summary>Brush stamping on the CPU: 1,000 soft 64-pixel stamps into a 1024×1024 paint buffer.</summary>
+internal static class PixelsBench
+{
+    [ModuleInitializer]
+    internal static void Register()
+    {
+        BenchRegistry.Add("stamps-1000", OneMesh);
+        BenchRegistry.Add("stamps-1000-separate", SeparateDraws);
+    }
+
+    static (RenderTexture buffer, Material brush, Vector2[] centres) Setup()
+    {
+        var buffer = new RenderTexture(1024, 1024, RenderTextureFormat.Rgba32, "paint");
+        var brush = new Material(PixelPrograms.Brush);
+        brush.SetTexture("_BrushTex", SoftDisc(64));
+        brush.SetColor("_BrushColor", new Color(0.9f, 0.3f, 0.2f, 1));
+        var rnd = new Random(11);
+        var centres = new Vector2[1000];
+        for (int i = 0; i < centres.Length; i++) centres[i] = new Vector2(rnd.NextSingle(), rnd.NextSingle());
+        return (buffer, brush, centres);
+    }
+
+    const float Half = 32f / 1024f;
+
+    // All stamps in one mesh, as a traced line batch draws them.
+    static string OneMesh()
+    {
+        var (buffer, brush, centres) = Setup();
+        var mesh = new Mesh("stamps");
+        var list = new CommandList("stamps");
+        double ms = BenchRegistry.MedianMs(() =>
+        {
+            mesh.Clear();
+            foreach (var c in centres) mesh.AddQuad(c - new Vector2(Half), c + new Vector2(Half), Vector2.Zero, Vector2.One, new Color32(255, 255, 255, 255));
+            list.Reset();
+            list.SetTarget(buffer);
+            list.DrawMesh(mesh, Matrix4x4.Identity, brush);
+            list.Execute();
+        }, runs: 40, warmup: 10);
+        return $"stamps-1000: 1,000 brush stamps of 64 px into 1024x1024 as one mesh, {ms:0.000} ms (target < 4 ms)";
+    }
+
+    // One draw per stamp, as the sprite painter draws them.
+    static string SeparateDraws()
+    {
+        var (buffer, brush, centres) = Setup();
+        var quad = Mesh.Quad(new Vector2(-Half), new Vector2(Half));
+        double ms = BenchRegistry.MedianMs(() =>
+        {
+            foreach (var c in centres) PixelDraw.Mesh(buffer, quad, Matrix4x4.CreateTranslation(c.X, c.Y, 0), brush);
+        }, runs: 40, warmup: 10);
+        return $"stamps-1000-separate: 1,000 brush stamps of 64 px into 1024x1024, one draw each, {ms:0.000} ms (target < 4 ms)";
+    }
+
+    static Texture2D SoftDisc(int size)
+    {
+        var t = new Texture2D(size, size, "soft disc");
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) / r;
+                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * Math.Clamp((1 - d) * 3, 0, 1))));
+            }
+        t.Apply();
+        return t;
+    }
+}
