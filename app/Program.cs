@@ -1,22 +1,30 @@
 using Quillet;
 using Quillet.Engine;
 
+// Options: --skip-splash, --data=FOLDER, --frames=N (run N frames, then exit), --shot=FILE.png (with --frames:
+// save the last frame). The last two serve screenshots and smoke runs.
 var options = new BootOptions();
+int frames = 0;
+string? shot = null;
 foreach (var arg in args)
 {
     if (arg == "--skip-splash") options.SkipSplash = true;
     else if (arg.StartsWith("--data=", StringComparison.Ordinal)) options.DataFolder = arg["--data=".Length..];
-    else if (arg.StartsWith("--frames=", StringComparison.Ordinal) && int.TryParse(arg["--frames=".Length..], out var n)) FrameLimit.Frames = n;
+    else if (arg.StartsWith("--frames=", StringComparison.Ordinal) && int.TryParse(arg["--frames=".Length..], out var n)) frames = n;
+    else if (arg.StartsWith("--shot=", StringComparison.Ordinal)) shot = arg["--shot=".Length..];
 }
 
 var runtime = QuilletApp.Boot(new RaylibBackend(), options);
-if (FrameLimit.Frames > 0)
+if (frames <= 0)
 {
-    // Runs a fixed number of frames and exits: used to take screenshots and to smoke-test the window.
-    for (int i = 0; i < FrameLimit.Frames && !runtime.Backend.CloseRequested; i++) runtime.Frame(runtime.Backend.NextFrameDelta());
-    runtime.Dispose();
+    runtime.RunUntilClosed();
+    return 0;
 }
-else runtime.RunUntilClosed();
+for (int i = 0; i < frames && !runtime.Backend.CloseRequested; i++) runtime.Frame(runtime.Backend.NextFrameDelta());
+if (shot != null)
+{
+    var texture = ScreenCapture.ToTexture();
+    if (texture == null || !TextureCodec.SavePng(texture, shot)) Console.Error.WriteLine($"Could not save a screenshot to {shot}.");
+}
+runtime.Dispose();
 return 0;
-
-static class FrameLimit { public static int Frames; }
