@@ -19,7 +19,7 @@ public sealed class JumpTween : Tween, IRelativeTween
         _end = end;
         _height = height;
         _count = Math.Max(1, count);
-        this.duration = Math.Max(0, duration);
+        this.duration = Seconds(duration);
     }
 
     public Vector3 StartValue => IsStarted ? _start : _get();

@@ -22,7 +22,7 @@ public sealed class PathTween : Tween, IRelativeTween
         _set = setter;
         _waypoints = waypoints.ToArray();
         _fromCurrent = fromCurrent;
-        this.duration = Math.Max(0, duration);
+        this.duration = Seconds(duration);
     }
 
     /// <summary>The points the path runs through, its start included (known once started).</summary>

@@ -35,18 +35,18 @@ public sealed class Sequence : Tween
     public Sequence Join(Tween tween) => Place(_lastStart, tween);
 
     /// <summary>Places <paramref name="tween"/> at <paramref name="at"/> seconds from the start of the sequence.</summary>
-    public Sequence Insert(float at, Tween tween) => Place(Math.Max(0, at), tween);
+    public Sequence Insert(float at, Tween tween) => Place(Seconds(at), tween);
 
     public int Count => _items.Count;
 
     public Sequence AppendCallback(Action callback) => PlaceCallback(duration, callback);
-    public Sequence InsertCallback(float at, Action callback) => PlaceCallback(Math.Max(0, at), callback);
+    public Sequence InsertCallback(float at, Action callback) => PlaceCallback(Seconds(at), callback);
 
     /// <summary>A pause of <paramref name="seconds"/> at the end.</summary>
     public Sequence AppendInterval(float seconds)
     {
         if (!CanChange()) return this;
-        duration += Math.Max(0, seconds);
+        duration += Seconds(seconds);
         return this;
     }
 

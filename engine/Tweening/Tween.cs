@@ -269,6 +269,17 @@ public abstract class Tween : IWait
 
     protected double Eased(double t) => Easing.Evaluate(ease, t);
 
+    /// <summary>
+    /// Seconds given as a float, read as the number they show: 0.6f widens to 0.6000000238 in a double,
+    /// which would end a 0.6 s tween a frame late at 60 frames per second. Negative and NaN give 0.
+    /// </summary>
+    internal static double Seconds(float s)
+    {
+        if (!(s > 0)) return 0;
+        if (s >= 1e9f) return s;
+        return (double)(decimal)s;
+    }
+
     internal static void Run(Action? a)
     {
         if (a == null) return;

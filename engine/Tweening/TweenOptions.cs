@@ -9,7 +9,7 @@ public static class TweenOptions
     public static T SetDelay<T>(this T t, float seconds) where T : Tween
     {
         if (t.IsStarted) EngineLog.Warning("SetDelay on a tween that has started has no effect.");
-        else t.delay = Math.Max(0, seconds);
+        else t.delay = Tween.Seconds(seconds);
         return t;
     }
 

@@ -24,7 +24,7 @@ public sealed class Tweener<T> : Tween, IRelativeTween where T : struct
         _set = setter;
         _end = end;
         _math = math;
-        this.duration = Math.Max(0, duration);
+        this.duration = Seconds(duration);
     }
 
     /// <summary>The value the tween started from; before the delay is over, the current value.</summary>

@@ -20,7 +20,7 @@ public abstract class VibrationTween : Tween
     {
         _transform = transform;
         _channel = channel;
-        this.duration = Math.Max(0, duration);
+        this.duration = Seconds(duration);
         Target = transform;
     }
 

@@ -2,7 +2,7 @@ using Quillet.Engine;
 
 namespace Quillet.Tests.Engine.Tweening;
 
-/// <summary>Tweens of drawing, camera and audio components, halfway and at the end.</summary>
+/// <summary>Tweens of drawing, line, camera and audio components, halfway and at the end.</summary>
 public class ComponentTargetTests
 {
     [Fact]
@@ -20,6 +20,30 @@ public class ComponentTargetTests
         host.Step(30);
         Assert.Equal(new Color(0, 1, 0, 1), a.Color);
         Assert.Equal(new Color(1, 0.5f, 0, 0), b.Color);
+    }
+
+    [Fact]
+    public void Line_renderer_colours_appear_after_a_delay_and_fade_away()
+    {
+        using var host = TestBoot.Engine();
+        var line = new SceneObject("line").AddComponent<LineRenderer>();
+        line.StartColor = new Color(1, 0, 0, 1);
+        line.EndColor = new Color(0, 0, 1, 1);
+        var (start, end) = (line.StartColor, line.EndColor);
+        line.StartColor = line.EndColor = Color.Clear;
+        line.ColorsTo(start, end, 0.6f).SetEase(Ease.Linear).SetDelay(0.5f);
+        host.Step(30 + 18);
+        Assert.Equal(new Color(0.5f, 0, 0, 0.5f), line.StartColor);
+        Assert.Equal(new Color(0, 0, 0.5f, 0.5f), line.EndColor);
+        host.Step(18);
+        Assert.Equal(start, line.StartColor);
+        line.FadeTo(0, 0.6f).SetEase(Ease.Linear);
+        host.Step(18);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), line.StartColor);
+        Assert.Equal(new Color(0, 0, 1, 0.5f), line.EndColor);
+        host.Step(18);
+        Assert.Equal(0, line.StartColor.A);
+        Assert.Equal(0, line.EndColor.A);
     }
 
     [Fact]

@@ -169,8 +169,11 @@ public class ValueTweenTests
             .OnUpdate(() => log.Add("update"))
             .OnComplete(() => log.Add("complete"))
             .OnKill(() => log.Add("kill"));
-        host.Step(10);
-        Assert.Equal(new[] { "update", "update", "update", "update", "update", "update", "update", "complete", "kill" }, log);
+        host.Step(5);
+        Assert.Equal(Enumerable.Repeat("update", 5), log);
+        host.Step(); // 0.1 s is six frames, not seven
+        host.Step(4);
+        Assert.Equal(Enumerable.Repeat("update", 6).Append("complete").Append("kill"), log);
     }
 
     [Fact]
