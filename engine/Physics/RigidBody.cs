@@ -7,6 +7,7 @@ namespace Quillet.Engine;
 /// <summary>
 /// Puts its object, and the colliders on it and its children, under the solver's control.
 /// The transform follows the body after each physics step; setting the transform moves the body.
+/// Switching the component off takes the body and its colliders out of the world until it is on again.
 /// Angles are in degrees, like the transform's.
 /// </summary>
 public sealed class RigidBody : Component

@@ -280,6 +280,26 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_body_below_another_body_is_simulated_on_its_own_and_both_transforms_match_their_bodies()
+    {
+        using var host = TestBoot.Engine();
+        Floor(0);
+        // The child's body is made first, so it comes before its parent's in the world.
+        var child = Ball("child", new Vector2(3, 6), 0.5f);
+        var parent = Box("parent", new Vector2(0, 3), Vector2.One);
+        child.Transform.SetParent(parent.Transform);
+        parent.GetComponent<RigidBody>()!.AngularVelocity = 90;
+        for (int i = 0; i < 200; i++)
+        {
+            Steps(host, 1);
+            foreach (var o in new[] { parent, child })
+                Assert.Equal(o.GetComponent<RigidBody>()!.Position, Pos(o), new ApproxVector(1e-4f));
+        }
+        Assert.Equal(0.5f, Pos(child).Y, tolerance: 0.03f);
+        Assert.Equal(0.5f, Pos(parent).Y, tolerance: 0.03f);
+    }
+
+    [Fact]
     public void Deactivated_and_destroyed_objects_leave_the_world_and_wake_what_rested_on_them()
     {
         using var host = TestBoot.Engine();

@@ -23,6 +23,9 @@ public class ColliderTests
             case "capsule": o.AddComponent<CapsuleCollider>().Size = new Vector2(1, 3); break;
             case "edge": o.AddComponent<EdgeCollider>().Points = new[] { new Vector2(-2, 0), new Vector2(0, 1), new Vector2(2, 0) }; break;
             case "polygon": o.AddComponent<PolygonCollider>().Points = new[] { new Vector2(-1, 0), new Vector2(1, 0), new Vector2(0, 2) }; break;
+            case "segment": o.AddComponent<EdgeCollider>().Points = new[] { new Vector2(-1, 0.5f), new Vector2(1, -0.5f) }; break;
+            // Sixteen corners on a circle of radius 2: more than the solver takes in one piece.
+            case "16-gon": o.AddComponent<PolygonCollider>().Points = Enumerable.Range(0, 16).Select(i => new Vector2(MathF.Sin(i * MathF.Tau / 16), MathF.Cos(i * MathF.Tau / 16)) * 2).ToArray(); break;
             // An L lying on its back: a notch over x in (0, 2).
             case "concave": o.AddComponent<PolygonCollider>().Points = new[] { new Vector2(-2, 0), new Vector2(2, 0), new Vector2(2, 1), new Vector2(0, 1), new Vector2(0, 3), new Vector2(-2, 3) }; break;
         }
@@ -41,6 +44,11 @@ public class ColliderTests
     [InlineData("edge", 1f, 0.5f)]
     [InlineData("polygon", 0f, 2f)]
     [InlineData("polygon", 0.5f, 1f)]
+    [InlineData("segment", 0f, 0f)]
+    [InlineData("segment", 1.2f, float.NaN)]
+    [InlineData("16-gon", 0f, 2f)]
+    [InlineData("16-gon", 1.5f, 1.3f)]
+    [InlineData("16-gon", -1.5f, 1.3f)]
     [InlineData("concave", -1f, 3f)]
     [InlineData("concave", 1f, 1f)]
     public void Each_shape_kind_has_its_outline(string kind, float x, float top)
