@@ -205,7 +205,7 @@ public sealed partial class PhysicsSystem
 
     /// <summary>
     /// Hits of a ray in 3D (from a camera) with the colliders, each taken in the plane of its object's depth;
-    /// nearest first.
+    /// nearest first. Distances are along the ray; the hits carry no normal.
     /// </summary>
     public int RayIntersectionAll(Vector3 origin, Vector3 direction, float distance, int layerMask, List<RaycastHit> results)
     {
