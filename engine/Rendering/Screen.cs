@@ -7,5 +7,10 @@ public static class Screen
     public static int Height => Runtime.Current?.Backend.ScreenHeight ?? 0;
 
     /// <summary>The part of the screen free of notches and rounded corners: the whole window on a desktop.</summary>
-    public static Rect SafeArea => new(0, 0, Width, Height);
+    public static Rect SafeArea => SafeAreaOverride ?? new Rect(0, 0, Width, Height);
+
+    /// <summary>Stands in for a device's insets (tests, previews of phone shapes); null means the whole window.</summary>
+    public static Rect? SafeAreaOverride { get; set; }
+
+    [ResetOnBoot] static void Reset() => SafeAreaOverride = null;
 }
