@@ -1,0 +1,31 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Quillet.Engine;
+
+namespace Quillet.Bench;
+
+/// <summary>The tutorial hand looping over a plain stage, to look at its drawing and states.</summary>
+static class FrameworkSample
+{
+    [ModuleInitializer]
+    internal static void Register() => SampleRegistry.Add("tutorial-hand", o => SampleWindow.Run("Quillet tutorial hand", Build, o));
+
+    static void Build()
+    {
+        var cam = Camera.CreateMain();
+        cam.BackgroundColor = Color.FromHex("#FFF4D6");
+        var stage = new SceneObject("Stage");
+        var item = stage.CreateChild("Item").Transform;
+        item.Position = new Vector3(-4, -1.5f, 0);
+        var target = stage.CreateChild("Target").Transform;
+        target.Position = new Vector3(4, 1.5f, 0);
+        var hand = FingerTutorialBuilder.DragDropHand(stage, active: true);
+        hand.SetIsRub(true);
+        hand.ChangeStartPos(item);
+        hand.startTransform = item;
+        hand.ChangeEndTarget(target);
+        hand.ShowTuto();
+        var still = FingerTutorialBuilder.DragDropHand(stage, "Still", active: true);
+        still.Transform.Position = new Vector3(-6, 3, 0);
+    }
+}
