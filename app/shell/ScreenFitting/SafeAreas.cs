@@ -52,8 +52,8 @@ public class SafeArea : SafeAreaBase
     }
 }
 
-/// <summary>Fits a panel's height to the safe area; reports the bottom inset every frame.</summary>
-public class SafeHeightArea : SafeAreaBase
+/// <summary>A safe-area fitter that reports the bottom inset to its listener on every frame.</summary>
+public abstract class MarginReportingSafeArea : SafeAreaBase
 {
     protected float _bottomMargin;
     public Action<float>? OnBottomMarginChanged { get; set; }
@@ -63,7 +63,11 @@ public class SafeHeightArea : SafeAreaBase
         base.Refresh();
         OnBottomMarginChanged?.Invoke(_bottomMargin);
     }
+}
 
+/// <summary>Fits a panel's height to the safe area.</summary>
+public class SafeHeightArea : MarginReportingSafeArea
+{
     public override void ApplySafeArea(Rect r)
     {
         base.ApplySafeArea(r);
@@ -77,18 +81,9 @@ public class SafeHeightArea : SafeAreaBase
     }
 }
 
-/// <summary>Fits a panel's width to the safe area; reports the bottom inset every frame.</summary>
-public class SafeWidthArea : SafeAreaBase
+/// <summary>Fits a panel's width to the safe area.</summary>
+public class SafeWidthArea : MarginReportingSafeArea
 {
-    protected float _bottomMargin;
-    public Action<float>? OnBottomMarginChanged { get; set; }
-
-    public override void Refresh()
-    {
-        base.Refresh();
-        OnBottomMarginChanged?.Invoke(_bottomMargin);
-    }
-
     public override void ApplySafeArea(Rect r)
     {
         base.ApplySafeArea(r);

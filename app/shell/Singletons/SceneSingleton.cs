@@ -4,16 +4,19 @@ using Quillet.Engine;
 /// Base of components that are reached through a static <see cref="Instance"/>: each new instance takes the slot
 /// at creation (the latest wins) and any destroyed instance empties it.
 /// </summary>
-public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
+public abstract class SceneSingleton<T> : SingletonSlot<T> where T : SceneSingleton<T> { }
+
+/// <summary>The behaviour both scene singleton bases share; each closed type has its own slot.</summary>
+public abstract class SingletonSlot<T> : Component where T : Component
 {
     public static T? Instance { get; set; }
     public new static Quillet.Engine.Transform? Transform { get; set; }
 
-    static SceneSingleton() => StaticState.RegisterReset(typeof(SceneSingleton<T>), () => { Instance = null; Transform = null; });
+    static SingletonSlot() => StaticState.RegisterReset(typeof(SingletonSlot<T>), () => { Instance = null; Transform = null; });
 
     protected override void OnCreate()
     {
-        Instance = (T)this;
+        Instance = (T)(Component)this;
         Transform = base.Transform;
     }
 

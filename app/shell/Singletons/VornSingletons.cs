@@ -3,29 +3,7 @@ using Quillet.Engine;
 namespace Vorn.GameUtils
 {
     /// <summary>The shared library's twin of the scene singleton base: same behaviour, its own static slot per type.</summary>
-    public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
-    {
-        public static T? Instance { get; set; }
-        public new static Quillet.Engine.Transform? Transform { get; set; }
-
-        static SceneSingleton() => StaticState.RegisterReset(typeof(SceneSingleton<T>), () => { Instance = null; Transform = null; });
-
-        protected override void OnCreate()
-        {
-            Instance = (T)this;
-            Transform = base.Transform;
-        }
-
-        protected override void OnDestroy() => Instance = null;
-
-        public void Invoke(Action action, float delay) => StartRoutine(InvokeRoutine(action, delay));
-
-        public System.Collections.IEnumerator InvokeRoutine(Action action, float delay)
-        {
-            yield return Wait.Seconds(delay);
-            action?.Invoke();
-        }
-    }
+    public abstract class SceneSingleton<T> : SingletonSlot<T> where T : SceneSingleton<T> { }
 
     /// <summary>
     /// A singleton that makes itself on first use on an object of its own, kept across scene loads.
