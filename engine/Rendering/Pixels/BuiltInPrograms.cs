@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillet.Engine;
 
@@ -14,6 +15,7 @@ internal sealed class TextureProgram : PixelProgram
         _tint = material.GetVector("_Color", Vector4.One);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Shade(in PixelRun run, Span<Vector4> colors)
     {
         _main.SampleRun(run.Uv, run.UvStep, colors);
@@ -46,6 +48,7 @@ internal sealed class BrushProgram : PixelProgram
             _ => PixelBlend.Alpha,
         };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Shade(in PixelRun run, Span<Vector4> colors)
     {
         _brush.SampleRun(run.Uv, run.UvStep, colors);
@@ -69,6 +72,7 @@ internal sealed class MaskProgram : PixelProgram
         _mask = new TexelReader(material.GetTexture("_MaskTex"), Vector4.Zero);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Shade(in PixelRun run, Span<Vector4> colors)
     {
         Span<Vector4> mask = stackalloc Vector4[colors.Length];
@@ -100,6 +104,7 @@ internal sealed class OverlayProgram : PixelProgram
         _hideBase = material.GetInt("_HideBase") == 1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Shade(in PixelRun run, Span<Vector4> colors)
     {
         Span<Vector4> over = stackalloc Vector4[colors.Length];

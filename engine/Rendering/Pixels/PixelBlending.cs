@@ -40,7 +40,18 @@ public static class PixelBlending
                 {
                     var s = src[i];
                     if (s.W <= 0) continue;
-                    dst[i] = s.W >= 1 ? Texels.ToColor32(s) : Texels.ToColor32(Over(Texels.ToVector(dst[i]), s));
+                    if (s.W >= 1) { dst[i] = Texels.ToColor32(s); continue; }
+                    var t = dst[i];
+                    if (t.A == 0) dst[i] = Texels.ToColor32(s);
+                    else if (t.A == 255)
+                    {
+                        // Opaque target: a plain mix, no division.
+                        var d = Texels.ToVector(t);
+                        var mixed = d + (s - d) * s.W;
+                        mixed.W = 1;
+                        dst[i] = Texels.ToColor32(mixed);
+                    }
+                    else dst[i] = Texels.ToColor32(Over(Texels.ToVector(t), s));
                 }
                 break;
             case PixelBlend.Additive:

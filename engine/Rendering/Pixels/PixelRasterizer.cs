@@ -78,6 +78,7 @@ internal static class PixelRasterizer
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool Setup(ref Triangle t, Vector2 a, Vector2 b, Vector2 c, Vector2 ua, Vector2 ub, Vector2 uc,
         Vector4 ca, Vector4 cb, Vector4 cc, int w, int h)
     {
@@ -152,6 +153,7 @@ internal static class PixelRasterizer
     }
 
     /// <summary>The first and last covered column of row <paramref name="y"/>; false when none is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool RowSpan(in Triangle t, int y, out int xFirst, out int xLast)
     {
         float py = y + 0.5f;
@@ -172,6 +174,7 @@ internal static class PixelRasterizer
     }
 
     // Narrows [lo, hi] to the centres on the inner side of edge from -> to in row py.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Clip(Vector2 from, Vector2 to, float py, ref float lo, ref float hi)
     {
         float d = to.Y - from.Y;
@@ -182,6 +185,7 @@ internal static class PixelRasterizer
         return lo <= hi + 1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Covers(in Triangle t, int x, float py)
     {
         double px = x + 0.5;
@@ -192,6 +196,7 @@ internal static class PixelRasterizer
     // For a counter-clockwise triangle with y up: left edges run downwards, top edges run right to left.
     static bool IsTopLeft(Vector2 from, Vector2 to) => to.Y < from.Y || (to.Y == from.Y && to.X < from.X);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static double EdgeExact(Vector2 a, Vector2 b, double px, double py) =>
         ((double)b.X - a.X) * (py - a.Y) - ((double)b.Y - a.Y) * (px - a.X);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using System.Runtime.InteropServices;
 
 namespace Quillet.Engine;
@@ -103,29 +104,30 @@ public static class Texels
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector4 ToVector(Color32 c)
     {
-        if (Vector128.IsHardwareAccelerated)
+        if (Sse41.IsSupported)
         {
-            var bytes = Vector128.CreateScalarUnsafe(Unsafe.As<Color32, uint>(ref c)).AsByte();
-            var ints = Vector128.WidenLower(Vector128.WidenLower(bytes)).AsInt32();
-            return (Vector128.ConvertToSingle(ints) * Inv255).AsVector4();
+            var ints = Sse41.ConvertToVector128Int32(Vector128.CreateScalarUnsafe(Unsafe.BitCast<Color32, uint>(c)).AsByte());
+            return Sse.Multiply(Sse2.ConvertToVector128Single(ints), Vector128.Create(Inv255)).AsVector4();
         }
         return new Vector4(c.R, c.G, c.B, c.A) * Inv255;
     }
 
     public static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
 
-    /// <summary>Rounds to the nearest byte, clamping to 0..1 first.</summary>
+    /// <summary>Rounds to the nearest byte, clamping to 0..1 (NaN reads as 0).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color32 ToColor32(Vector4 v)
     {
-        v = Vector4.Clamp(v * 255f + new Vector4(0.5f), Vector4.Zero, new Vector4(255.49f));
-        if (Vector128.IsHardwareAccelerated)
+        if (Sse2.IsSupported)
         {
-            var ints = Vector128.ConvertToInt32(v.AsVector128());
-            var shorts = Vector128.Narrow(ints, ints);
-            uint packed = Vector128.Narrow(shorts, shorts).AsUInt32().ToScalar();
-            return Unsafe.As<uint, Color32>(ref packed);
+            // Saturating packs clamp to 0..255 for free.
+            var scaled = Sse.Add(Sse.Multiply(v.AsVector128(), Vector128.Create(255f)), Vector128.Create(0.5f));
+            var ints = Sse2.ConvertToVector128Int32WithTruncation(scaled);
+            var shorts = Sse2.PackSignedSaturate(ints, ints);
+            var bytes = Sse2.PackUnsignedSaturate(shorts, shorts);
+            return Unsafe.BitCast<uint, Color32>(Sse2.ConvertToUInt32(bytes.AsUInt32()));
         }
+        v = Vector4.Clamp(v * 255f + new Vector4(0.5f), Vector4.Zero, new Vector4(255.49f));
         return new Color32((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
     }
 
