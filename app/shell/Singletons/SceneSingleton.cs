@@ -22,8 +22,8 @@ public abstract class SingletonSlot<T> : Component where T : Component
 
     protected override void OnDestroy() => Instance = null;
 
-    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> scaled seconds, in a routine of this component.</summary>
-    public void Invoke(Action action, float delay) => StartRoutine(InvokeRoutine(action, delay));
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> scaled seconds, in a routine of this component (so it stops with the object, unlike the engine's delayed call).</summary>
+    public new void Invoke(Action action, float delay) => StartRoutine(InvokeRoutine(action, delay));
 
     public System.Collections.IEnumerator InvokeRoutine(Action action, float delay)
     {
