@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Quillet.Engine;
 
@@ -33,65 +34,71 @@ public static class PixelBlending
     public static void Run(PixelBlend blend, Span<Color32> dst, ReadOnlySpan<Vector4> src, bool singleChannel)
     {
         if (singleChannel) { RunRed(blend, dst, src); return; }
+        int n = Math.Min(dst.Length, src.Length);
+        ref Color32 d0 = ref MemoryMarshal.GetReference(dst);
+        ref Vector4 s0 = ref MemoryMarshal.GetReference(src);
         switch (blend)
         {
             case PixelBlend.Alpha:
-                for (int i = 0; i < dst.Length; i++)
+                for (int i = 0; i < n; i++)
                 {
-                    var s = src[i];
+                    var s = Unsafe.Add(ref s0, i);
                     if (s.W <= 0) continue;
-                    if (s.W >= 1) { dst[i] = Texels.ToColor32(s); continue; }
-                    var t = dst[i];
-                    if (t.A == 0) dst[i] = Texels.ToColor32(s);
-                    else if (t.A == 255)
+                    ref var t = ref Unsafe.Add(ref d0, i);
+                    if (s.W >= 1 || t.A == 0) { t = Texels.ToColor32(s); continue; }
+                    var d = Texels.ToVector(t);
+                    if (t.A == 255)
                     {
                         // Opaque target: a plain mix, no division.
-                        var d = Texels.ToVector(t);
                         var mixed = d + (s - d) * s.W;
                         mixed.W = 1;
-                        dst[i] = Texels.ToColor32(mixed);
+                        t = Texels.ToColor32(mixed);
                     }
-                    else dst[i] = Texels.ToColor32(Over(Texels.ToVector(t), s));
+                    else t = Texels.ToColor32(Over(d, s));
                 }
                 break;
             case PixelBlend.Additive:
-                for (int i = 0; i < dst.Length; i++)
+                for (int i = 0; i < n; i++)
                 {
-                    var s = src[i];
+                    var s = Unsafe.Add(ref s0, i);
                     if (s.W <= 0) continue;
-                    var d = Texels.ToVector(dst[i]);
-                    var r = d + new Vector4(s.X * s.W, s.Y * s.W, s.Z * s.W, s.W);
-                    dst[i] = Texels.ToColor32(r);
+                    ref var t = ref Unsafe.Add(ref d0, i);
+                    var add = s * s.W;
+                    add.W = s.W;
+                    t = Texels.ToColor32(Texels.ToVector(t) + add);
                 }
                 break;
             case PixelBlend.Max:
-                for (int i = 0; i < dst.Length; i++)
+                for (int i = 0; i < n; i++)
                 {
-                    var s = src[i];
+                    var s = Unsafe.Add(ref s0, i);
                     if (s.W <= 0) continue;
-                    var d = Texels.ToVector(dst[i]);
-                    dst[i] = Texels.ToColor32(Vector4.Max(d, new Vector4(s.X * s.W, s.Y * s.W, s.Z * s.W, s.W)));
+                    ref var t = ref Unsafe.Add(ref d0, i);
+                    var m = s * s.W;
+                    m.W = s.W;
+                    t = Texels.ToColor32(Vector4.Max(Texels.ToVector(t), m));
                 }
                 break;
             case PixelBlend.Erase:
-                for (int i = 0; i < dst.Length; i++)
+                for (int i = 0; i < n; i++)
                 {
-                    var s = src[i];
+                    var s = Unsafe.Add(ref s0, i);
                     if (s.W <= 0) continue;
-                    var d = Texels.ToVector(dst[i]);
-                    dst[i] = Texels.ToColor32(d - new Vector4(s.X * s.W, s.Y * s.W, s.Z * s.W, s.W));
+                    ref var t = ref Unsafe.Add(ref d0, i);
+                    var e = s * s.W;
+                    e.W = s.W;
+                    t = Texels.ToColor32(Texels.ToVector(t) - e);
                 }
                 break;
             case PixelBlend.AlphaMask:
-                for (int i = 0; i < dst.Length; i++)
+                for (int i = 0; i < n; i++)
                 {
-                    var d = dst[i];
-                    d.A = (byte)(d.A * MathX.Clamp01(src[i].W) + 0.5f);
-                    dst[i] = d;
+                    ref var t = ref Unsafe.Add(ref d0, i);
+                    t.A = (byte)(t.A * MathX.Clamp01(Unsafe.Add(ref s0, i).W) + 0.5f);
                 }
                 break;
             default:
-                for (int i = 0; i < dst.Length; i++) dst[i] = Texels.ToColor32(src[i]);
+                for (int i = 0; i < n; i++) Unsafe.Add(ref d0, i) = Texels.ToColor32(Unsafe.Add(ref s0, i));
                 break;
         }
     }

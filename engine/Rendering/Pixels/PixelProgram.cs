@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Quillet.Engine;
 
@@ -163,26 +164,51 @@ public readonly struct TexelReader
             }
             return;
         }
+        if (_floats != null) BilinearFloats(_floats, fx, fy, dx, dy, output);
+        else BilinearBytes(_pixels!, fx, fy, dx, dy, output);
+    }
+
+    // Indices are clamped into the texture before every read, so the unchecked reads below stay inside the array.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void BilinearFloats(Vector4[] texels, long fx, long fy, long dx, long dy, Span<Vector4> output)
+    {
         const float inv = 1f / 65536f;
-        var f = _floats;
-        var px = _pixels;
+        int w = _w, wm = _w - 1, hm = _h - 1;
+        ref Vector4 t0 = ref MemoryMarshal.GetArrayDataReference(texels);
+        ref Vector4 o = ref MemoryMarshal.GetReference(output);
         for (int i = 0; i < output.Length; i++)
         {
             int x0 = (int)(fx >> 16), y0 = (int)(fy >> 16);
-            float tx = (fx & 0xFFFF) * inv, ty = (fy & 0xFFFF) * inv;
-            int x1 = Math.Clamp(x0 + 1, 0, wm), y1 = Math.Clamp(y0 + 1, 0, hm);
-            x0 = Math.Clamp(x0, 0, wm); y0 = Math.Clamp(y0, 0, hm);
-            int r0 = y0 * w, r1 = y1 * w;
-            Vector4 a, b, c, d;
-            if (f != null) { a = f[r0 + x0]; b = f[r0 + x1]; c = f[r1 + x0]; d = f[r1 + x1]; }
-            else
-            {
-                a = Texels.ToVector(px![r0 + x0]); b = Texels.ToVector(px[r0 + x1]);
-                c = Texels.ToVector(px[r1 + x0]); d = Texels.ToVector(px[r1 + x1]);
-            }
+            float tx = (int)(fx & 0xFFFF) * inv, ty = (int)(fy & 0xFFFF) * inv;
+            int xa = Math.Min(Math.Max(x0, 0), wm), xb = Math.Min(Math.Max(x0 + 1, 0), wm);
+            int ra = Math.Min(Math.Max(y0, 0), hm) * w, rb = Math.Min(Math.Max(y0 + 1, 0), hm) * w;
+            var a = Unsafe.Add(ref t0, ra + xa); var b = Unsafe.Add(ref t0, ra + xb);
+            var c = Unsafe.Add(ref t0, rb + xa); var d = Unsafe.Add(ref t0, rb + xb);
             var bottom = a + (b - a) * tx;
             var top = c + (d - c) * tx;
-            output[i] = bottom + (top - bottom) * ty;
+            Unsafe.Add(ref o, i) = bottom + (top - bottom) * ty;
+            fx += dx; fy += dy;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void BilinearBytes(Color32[] pixels, long fx, long fy, long dx, long dy, Span<Vector4> output)
+    {
+        const float inv = 1f / 65536f;
+        int w = _w, wm = _w - 1, hm = _h - 1;
+        ref Color32 p0 = ref MemoryMarshal.GetArrayDataReference(pixels);
+        ref Vector4 o = ref MemoryMarshal.GetReference(output);
+        for (int i = 0; i < output.Length; i++)
+        {
+            int x0 = (int)(fx >> 16), y0 = (int)(fy >> 16);
+            float tx = (int)(fx & 0xFFFF) * inv, ty = (int)(fy & 0xFFFF) * inv;
+            int xa = Math.Min(Math.Max(x0, 0), wm), xb = Math.Min(Math.Max(x0 + 1, 0), wm);
+            int ra = Math.Min(Math.Max(y0, 0), hm) * w, rb = Math.Min(Math.Max(y0 + 1, 0), hm) * w;
+            var a = Texels.ToVector(Unsafe.Add(ref p0, ra + xa)); var b = Texels.ToVector(Unsafe.Add(ref p0, ra + xb));
+            var c = Texels.ToVector(Unsafe.Add(ref p0, rb + xa)); var d = Texels.ToVector(Unsafe.Add(ref p0, rb + xb));
+            var bottom = a + (b - a) * tx;
+            var top = c + (d - c) * tx;
+            Unsafe.Add(ref o, i) = bottom + (top - bottom) * ty;
             fx += dx; fy += dy;
         }
     }
