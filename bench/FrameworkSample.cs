@@ -8,7 +8,21 @@ namespace Quillet.Bench;
 static class FrameworkSample
 {
     [ModuleInitializer]
-    internal static void Register() => SampleRegistry.Add("tutorial-hand", o => SampleWindow.Run("Quillet tutorial hand", Build, o));
+    internal static void Register()
+    {
+        SampleRegistry.Add("tutorial-hand", o => SampleWindow.Run("Quillet tutorial hand", Build, o));
+        SampleRegistry.Add("framework-tap", o => SampleWindow.Run("Quillet sample: tap game", () => BuildGame(FrameworkSampleTemplates.BuildTapGame), o));
+        SampleRegistry.Add("framework-drag", o => SampleWindow.Run("Quillet sample: drag game", () => BuildGame(FrameworkSampleTemplates.BuildDragGame), o));
+    }
+
+    /// <summary>One of the sample's mini-games on its own, inside the screen walls, started at once.</summary>
+    static void BuildGame(Action<SceneObject> build)
+    {
+        Camera.CreateMain();
+        new SceneObject("Screen").AddComponent<ScreenColliderHandler>();
+        var game = SceneObject.Instantiate(new ObjectTemplate("Game", build)).GetComponent<MiniGame>()!;
+        game.InitGame();
+    }
 
     static void Build()
     {

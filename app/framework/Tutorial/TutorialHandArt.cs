@@ -17,8 +17,8 @@ public static class TutorialHandArt
 
     [ResetOnBoot] static void Reset() { _hand = null; _ring = null; }
 
-    public static Sprite Hand => _hand ??= Render("TutorialHand", HandWidth, HandHeight, new Vector2(PadX / HandWidth, 1 - PadY / HandHeight), DrawHand);
-    public static Sprite Ring => _ring ??= Render("TutorialRing", 160, 160, new Vector2(0.5f, 0.5f), DrawRing);
+    public static Sprite Hand => _hand ??= SkiaSprites.Render("TutorialHand", HandWidth, HandHeight, new Vector2(PadX / HandWidth, 1 - PadY / HandHeight), DrawHand);
+    public static Sprite Ring => _ring ??= SkiaSprites.Render("TutorialRing", 160, 160, new Vector2(0.5f, 0.5f), DrawRing);
 
     static void DrawHand(SKCanvas canvas)
     {
@@ -71,26 +71,5 @@ public static class TutorialHandArt
         using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12, Color = SKColors.White };
         canvas.DrawCircle(80, 80, 66, fill);
         canvas.DrawCircle(80, 80, 66, edge);
-    }
-
-    static Sprite Render(string name, int width, int height, Vector2 pivot, Action<SKCanvas> draw)
-    {
-        using var bmp = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using (var canvas = new SKCanvas(bmp))
-        {
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas);
-        }
-        var tex = new Texture2D(width, height, name);
-        var pixels = tex.Pixels;
-        var src = bmp.Pixels;
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                var c = src[x + (height - 1 - y) * width]; // the bitmap is top row first
-                pixels[x + y * width] = new Color32(c.Red, c.Green, c.Blue, c.Alpha);
-            }
-        tex.Apply();
-        return new Sprite(tex, new Rect(0, 0, width, height), pivot, 100f, name);
     }
 }
