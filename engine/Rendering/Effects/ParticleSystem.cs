@@ -9,7 +9,8 @@ namespace Quillet.Engine;
 /// <see cref="Bursts"/>, from the <see cref="Shape"/>, with start values picked from their ranges through the effects
 /// random source. A looping run starts over at the end; otherwise emission stops and the run ends when its last
 /// particle dies. <see cref="IsPlaying"/> holds from <see cref="Play"/> until <see cref="Stop"/>, or until a run that
-/// ended by itself has no particles left; <see cref="IsAlive"/> while it emits or any particle lives.
+/// ended by itself has no particles left; <see cref="IsEffectAlive"/> while it, or a system below it, emits or has
+/// particles. <see cref="Play"/>, <see cref="Stop"/> and <see cref="Clear"/> reach the systems below it too unless told not to.
 /// </para>
 /// <para>
 /// Disabling the component or its object stops it and clears its particles; enabling it plays it when
@@ -84,7 +85,8 @@ public sealed class ParticleSystem : Renderer
     // ---- state ----
     public bool IsPlaying => _playing;
     public bool IsEmitting => _emitting;
-    public bool IsAlive => _emitting || _count > 0;
+    /// <summary>This system, or an active one among its descendants, emits or still has particles.</summary>
+    public bool IsEffectAlive => _emitting || _count > 0 || AnyBelow(Transform, Op.FindAlive);
     public int ParticleCount => _count;
     /// <summary>Seconds into the current run.</summary>
     public float PlaybackTime => _time;
@@ -93,8 +95,34 @@ public sealed class ParticleSystem : Renderer
 
     public override Bounds Bounds => _count == 0 ? new Bounds(Transform.Position, Vector3.Zero) : _bounds;
 
-    /// <summary>Starts a run; a system that is emitting goes on as it is. Live particles are kept.</summary>
-    public void Play()
+    /// <summary>
+    /// Starts a run; a system that is emitting goes on as it is. Live particles are kept. With
+    /// <paramref name="withChildren"/>, the active systems below it start too, so a layered effect plays as one.
+    /// </summary>
+    public void Play(bool withChildren = true)
+    {
+        PlaySelf();
+        if (withChildren) AnyBelow(Transform, Op.Play);
+    }
+
+    /// <summary>
+    /// Stops emitting; the live particles finish their lives unless <paramref name="clear"/> removes them.
+    /// With <paramref name="withChildren"/>, the active systems below it stop too.
+    /// </summary>
+    public void Stop(bool clear = false, bool withChildren = true)
+    {
+        StopSelf(clear);
+        if (withChildren) AnyBelow(Transform, clear ? Op.StopAndClear : Op.Stop);
+    }
+
+    /// <summary>Removes every live particle (and those of the active systems below, with <paramref name="withChildren"/>); emission goes on.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        _count = 0;
+        if (withChildren) AnyBelow(Transform, Op.Clear);
+    }
+
+    void PlaySelf()
     {
         if (_emitting) return;
         _time = 0;
@@ -103,15 +131,39 @@ public sealed class ParticleSystem : Renderer
         _hasLastOrigin = false; // a restarted emitter does not streak from where it was
     }
 
-    /// <summary>Stops emitting; the live particles finish their lives unless <paramref name="clear"/> removes them.</summary>
-    public void Stop(bool clear = false)
+    void StopSelf(bool clear)
     {
         _emitting = _playing = false;
         if (clear) _count = 0;
     }
 
-    /// <summary>Removes every live particle; emission goes on.</summary>
-    public void Clear() => _count = 0;
+    enum Op { Play, Stop, StopAndClear, Clear, FindAlive }
+
+    /// <summary>Applies <paramref name="op"/> to the enabled systems in the active subtree below <paramref name="t"/>; true when one is alive.</summary>
+    static bool AnyBelow(Transform t, Op op)
+    {
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.SceneObject.ActiveSelf) continue;
+            var components = child.SceneObject.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is not ParticleSystem s || !s.Enabled) continue;
+                switch (op)
+                {
+                    case Op.FindAlive: if (s._emitting || s._count > 0) return true; break;
+                    case Op.Play: s.PlaySelf(); break;
+                    case Op.Stop: s.StopSelf(false); break;
+                    case Op.StopAndClear: s.StopSelf(true); break;
+                    case Op.Clear: s._count = 0; break;
+                }
+            }
+            if (AnyBelow(child, op)) return true;
+        }
+        return false;
+    }
 
     /// <summary>The particle's colour now: start colour times the colour and alpha curves.</summary>
     public Color CurrentColor(in Particle p)
@@ -130,13 +182,13 @@ public sealed class ParticleSystem : Renderer
     {
         _system = Runtime.GetSystem<EffectsSystem>();
         _system.Add(this);
-        if (PlayOnAwake) Play();
+        if (PlayOnAwake) PlaySelf();
     }
 
     protected override void OnRendererDisable()
     {
         _system?.Remove(this);
-        Stop(clear: true);
+        StopSelf(clear: true);
     }
 
     /// <summary>Emitter space to world: the transform, without its scale unless <see cref="ScaleWithTransform"/>.</summary>

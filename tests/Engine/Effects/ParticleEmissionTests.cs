@@ -94,14 +94,14 @@ public class ParticleEmissionTests
         host.StepSeconds(0.25);
         Assert.False(ps.IsEmitting);
         Assert.True(ps.IsPlaying);
-        Assert.True(ps.IsAlive);
+        Assert.True(ps.IsEffectAlive);
         int count = ps.ParticleCount;
         Assert.InRange(count, 9, 11);
         host.StepSeconds(0.3); // 0.55 s: the first ones died, none were born
         Assert.True(ps.ParticleCount < count);
         host.StepSeconds(0.2); // 0.75 s: the last one, born near 0.2 s, has died
         Assert.False(ps.IsPlaying);
-        Assert.False(ps.IsAlive);
+        Assert.False(ps.IsEffectAlive);
 
         ps.Play(); // a new run
         host.StepSeconds(0.1);
@@ -122,8 +122,8 @@ public class ParticleEmissionTests
         cleared.Clear();
         Assert.False(gentle.IsPlaying);
         Assert.False(gentle.IsEmitting);
-        Assert.True(gentle.IsAlive);
-        Assert.False(hard.IsAlive);
+        Assert.True(gentle.IsEffectAlive);
+        Assert.False(hard.IsEffectAlive);
         Assert.Equal(0, hard.ParticleCount);
         Assert.Equal(0, cleared.ParticleCount);
         Assert.True(cleared.IsPlaying);
@@ -133,7 +133,7 @@ public class ParticleEmissionTests
         Assert.True(gentle.ParticleCount <= left); // nothing new
         Assert.True(cleared.ParticleCount > 0); // still emitting
         host.StepSeconds(0.8);
-        Assert.False(gentle.IsAlive);
+        Assert.False(gentle.IsEffectAlive);
         Assert.Equal(0, hard.ParticleCount);
     }
 
@@ -153,11 +153,41 @@ public class ParticleEmissionTests
         Assert.InRange(waiting.ParticleCount, 14, 16);
 
         awake.SceneObject.SetActive(false);
-        Assert.False(awake.IsAlive);
+        Assert.False(awake.IsEffectAlive);
         host.Step();
         awake.SceneObject.SetActive(true);
         Assert.True(awake.IsPlaying);
         Assert.Equal(0, awake.ParticleCount);
+    }
+
+    [Fact]
+    public void Play_stop_clear_and_is_alive_reach_the_active_systems_below_unless_told_not_to()
+    {
+        using var host = Boot();
+        var root = Quiet(p => { p.PlayOnAwake = false; p.RatePerSecond = 20; p.StartLifetime = 0.3f; });
+        ParticleSystem Child(SceneObject parent) => Make<ParticleSystem>(p => { p.PlayOnAwake = false; p.RatePerSecond = 20; p.StartSpeed = 0; p.StartLifetime = 5; }, parent: parent);
+        var child = Child(root.SceneObject);
+        var grandchild = Child(new SceneObject("holder", root.SceneObject)); // below an object with no system
+        var hidden = Child(root.SceneObject);
+        hidden.SceneObject.SetActive(false);
+
+        root.Play(withChildren: false);
+        host.StepSeconds(0.25);
+        Assert.False(child.IsPlaying);
+        root.Play(); // already emitting itself; starts the ones below
+        Assert.True(child.IsPlaying && grandchild.IsPlaying);
+        Assert.False(hidden.IsPlaying);
+        host.StepSeconds(0.25);
+
+        root.Stop();
+        Assert.False(child.IsEmitting || grandchild.IsEmitting);
+        host.StepSeconds(0.4); // the root's own particles are gone, the grandchild's live on
+        Assert.Equal(0, root.ParticleCount);
+        Assert.True(root.IsEffectAlive);
+        root.Clear(withChildren: false);
+        Assert.True(grandchild.ParticleCount > 0);
+        root.Clear();
+        Assert.False(root.IsEffectAlive);
     }
 
     [Fact]
