@@ -12,7 +12,18 @@ static class FrameworkSample
     {
         SampleRegistry.Add("tutorial-hand", o => SampleWindow.Run("Quillet tutorial hand", Build, o));
         SampleRegistry.Add("framework-tap", o => SampleWindow.Run("Quillet sample: tap game", () => BuildGame(FrameworkSampleTemplates.BuildTapGame), o));
+        SampleRegistry.Add("confetti", o => SampleWindow.Run("Quillet confetti", BuildConfetti, o));
         SampleRegistry.Add("framework-drag", o => SampleWindow.Run("Quillet sample: drag game", () => BuildGame(FrameworkSampleTemplates.BuildDragGame), o));
+    }
+
+    /// <summary>The celebration's confetti, fired again every four seconds.</summary>
+    static void BuildConfetti()
+    {
+        var cam = Camera.CreateMain();
+        cam.BackgroundColor = Color.FromHex("#FFF4D6");
+        var confetti = SceneObject.Instantiate(new ObjectTemplate(ConfettiTemplate.Name, ConfettiTemplate.Build), cam.Transform, keepWorldPlacement: true);
+        var animator = confetti.GetComponent<Animator>()!;
+        confetti.GetComponent<ConfettiBurst>()!.InvokeRepeating(() => animator.SetTrigger(GameSequenceHandler.VictoryTrigger), 0.1f, 4f);
     }
 
     /// <summary>One of the sample's mini-games on its own, inside the screen walls, started at once.</summary>

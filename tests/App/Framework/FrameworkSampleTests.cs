@@ -14,7 +14,7 @@ public class FrameworkSampleTests
         using var host = TestBoot.Engine();
         var stage = ShellStage.Build(host);
         new FrameworkSampleRegistrar().Register(AssetCatalog.Current);
-        TestGames.RegisterConfetti();
+        new ConfettiRegistrar().Register(AssetCatalog.Current);
         host.Step(8); // the facade's loader reads the labels
         var handle = stage.Facade.LoadAsset<ObjectTemplate>("/FrameworkSample.prefab");
         host.RunUntil(() => handle.IsDone, 10);
@@ -34,7 +34,11 @@ public class FrameworkSampleTests
         host.StepSeconds(0.4);
         Assert.All(tap.balloons, b => Assert.False(b.SceneObject.ActiveSelf));
 
-        host.RunUntil(() => seq.victoryAnimator?.CurrentStateName == "Burst", 60, "confetti");
+        var confetti = seq.victoryAnimator!.GetComponent<ConfettiBurst>()!;
+        host.RunUntil(() => confetti.Bursts == 1, 60, "confetti");
+        host.Step(2);
+        Assert.All(confetti.cannons, c => Assert.True(c.ParticleCount > 0));
+        Assert.Same(Camera.Main!.Transform, confetti.Transform.Parent);
         Assert.True(stage.Audio.EffectsSource!.IsPlaying);
         host.RunUntil(() => stage.CurtainState == "Close", 400, "curtain closing");
         Assert.True(stage.TouchBlocked);
