@@ -98,16 +98,20 @@ public sealed class Runtime : IDisposable
 
     internal void RunHooks(FramePhase phase)
     {
-        if (!_hookSnapshots.TryGetValue(phase, out var hooks))
-        {
-            hooks = _hooks.Where(kv => kv.Key.Item1 == phase).SelectMany(kv => kv.Value).ToArray();
-            _hookSnapshots[phase] = hooks;
-        }
+        if (!_hookSnapshots.TryGetValue(phase, out var hooks)) hooks = Snapshot(phase);
         foreach (var a in hooks)
         {
             try { a(); }
             catch (Exception e) { EngineLog.LogException(e, $"{phase} hook"); }
         }
+    }
+
+    // Kept apart from RunHooks: a lambda capturing the phase there would allocate on every call.
+    Action[] Snapshot(FramePhase phase)
+    {
+        var hooks = _hooks.Where(kv => kv.Key.Item1 == phase).SelectMany(kv => kv.Value).ToArray();
+        _hookSnapshots[phase] = hooks;
+        return hooks;
     }
 
     /// <summary>Runs an action at the routines step of the next frame.</summary>

@@ -30,7 +30,7 @@ public sealed class InputState
         MouseDelta = raw.MousePosition - MousePosition;
         MousePosition = raw.MousePosition;
         Wheel = raw.Wheel;
-        TypedThisFrame = new string(raw.Typed.ToArray());
+        TypedThisFrame = raw.Typed.Count == 0 ? "" : new string(raw.Typed.ToArray());
         Focused = raw.Focused;
         MouseInWindow = raw.MouseInWindow;
         _touches.Update(raw, raw.Focused, MultiTouchEnabled);
