@@ -83,3 +83,38 @@ public class FrameworkSampleTests
         Assert.DoesNotContain(EngineLog.Recent, m => m.Type == LogType.Exception);
     }
 }
+
+/// <summary>The sample inside the app's own shell: its real curtain, touch block and catalogue.</summary>
+public class FrameworkSampleInAppTests
+{
+    [Fact]
+    public void The_sample_runs_behind_the_shell_curtain_and_leaves_touch_free()
+    {
+        using var host = TestBoot.App(o => o.SkipSplash = true);
+        host.RunUntil(() => host.Runtime.Scenes.Active.BuildIndex == 1 && !PluginManager.Instance!.IsTouchEnabled(), 60 * 20, "the selection scene");
+        foreach (var screen in SceneObject.FindAll<PlaceholderScreen>()) screen.SceneObject.SetActive(false);
+        var facade = PluginManager.Instance!;
+        host.Step(10); // the facade's loader reads its labels one a frame
+        var handle = facade.LoadAsset<ObjectTemplate>("/FrameworkSample.prefab");
+        host.RunUntil(() => handle.IsDone, 10);
+        var seq = SceneObject.Instantiate((ObjectTemplate)handle.Result!).GetComponent<GameSequenceHandler>()!;
+
+        host.RunUntil(() => seq.CurrentGame?.GetComponent<TapToPopGame>()?.IsPlaying == true, 240, "tap game started");
+        Assert.NotNull(seq.victoryAnimator?.GetComponent<ConfettiBurst>());
+        var tap = seq.CurrentGame!.GetComponent<TapToPopGame>()!;
+        foreach (var at in FrameworkSampleTemplates.BalloonPlaces) host.TapWorld(at.X, at.Y);
+        host.StepSeconds(0.7);
+        Assert.All(tap.balloons, b => Assert.False(b.SceneObject.ActiveSelf));
+
+        host.RunUntil(() => facade.IsTouchEnabled(), 400, "curtain closing");
+        host.RunUntil(() => seq.CurrentGame?.GetComponent<DragToBasketGame>()?.hand?.SceneObject.ActiveSelf == true, 400, "drag game started");
+        Assert.False(facade.IsTouchEnabled());
+        var drag = seq.CurrentGame!.GetComponent<DragToBasketGame>()!;
+        var star = drag.star!.Transform.Position;
+        host.DragWorld(new System.Numerics.Vector2(star.X, star.Y), new System.Numerics.Vector2(drag.basket!.Position.X, drag.basket.Position.Y), frames: 12);
+        Assert.True(drag.IsDone);
+        host.RunUntil(() => seq.IsOver, 500, "sequence over");
+        Assert.False(facade.IsTouchEnabled());
+        Assert.DoesNotContain(EngineLog.Recent, m => m.Type == LogType.Exception);
+    }
+}

@@ -176,6 +176,30 @@ public class SequenceHostTests
     }
 
     [Fact]
+    public void A_one_address_sequence_celebrates_then_ends_with_the_game_left_on_screen()
+    {
+        var (host, stage) = Boot();
+        using var _ = host;
+        TestGames.Register("Only");
+        int over = 0;
+        var seq = TestGames.Host(stage, false, "/Only.prefab");
+        seq.onSequenceComplete.Add(() => over++);
+        WaitForGame(host, seq, "Only");
+        var only = TestGames.Probe(seq);
+        host.RunUntil(() => only.Inits.Count == 1, 120);
+        float end = Time.Now;
+        seq.CurrentGame!.EndGame();
+        host.RunUntil(() => over == 1, 400);
+        Assert.InRange(Time.Now - end, 4.99f, 5.05f);
+        Assert.Contains(EngineLog.Recent, m => m.Message == "Sequence Over");
+        host.Step(60);
+        Assert.Empty(only.Unloads);
+        Assert.True(only.IsAlive);
+        Assert.NotEqual("Close", stage.CurtainState);
+        Assert.False(stage.TouchBlocked);
+    }
+
+    [Fact]
     public void Random_groups_of_one_play_exactly_those_addresses_in_order()
     {
         var (host, stage) = Boot(confetti: false);
