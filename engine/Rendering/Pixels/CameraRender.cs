@@ -7,7 +7,11 @@ namespace Quillet.Engine;
 /// </summary>
 public static class CameraRender
 {
-    static readonly DrawList Scratch = new();
+    static DrawList Scratch = new();
+
+    // The list refers to the renderers and textures of its last render; a new boot must not keep the old scene alive.
+    [ResetOnBoot]
+    static void Reset() => Scratch = new DrawList();
 
     /// <summary>
     /// Renders <paramref name="camera"/> into <paramref name="target"/> (its whole viewport scaled to the target).

@@ -16,6 +16,7 @@ public sealed class Mesh
     int _vertexCount, _indexCount;
 
     public string Name { get; set; }
+    internal bool reportedBadIndex;
 
     public Mesh(string name = "Mesh") { Name = name; }
 

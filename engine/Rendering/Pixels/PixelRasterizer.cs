@@ -40,7 +40,9 @@ internal static class PixelRasterizer
         foreach (int i in indices)
             if ((uint)i >= (uint)vc)
             {
-                EngineLog.Error($"{mesh}: index {i} is past its {vc} vertices; not drawn.");
+                // Once per mesh: a broken mesh drawn every frame would flood the log.
+                if (!mesh.reportedBadIndex) EngineLog.Error($"{mesh}: index {i} is past its {vc} vertices; not drawn.");
+                mesh.reportedBadIndex = true;
                 return false;
             }
 
