@@ -90,8 +90,8 @@ public static class Foods
 
     static void Pear(Painter p)
     {
-        StemAndLeaf(p, 50, 20);
-        p.Part(Shapes.Smooth(new(50, 18), new(61, 22), new(65, 38), new(80, 58), new(75, 82), new(50, 90), new(25, 82), new(20, 58), new(35, 38), new(39, 22)), Lime);
+        StemAndLeaf(p, 50, 24);
+        p.Part(Shapes.Smooth(new(50, 22), new(61, 26), new(65, 41), new(80, 60), new(75, 83), new(50, 91), new(25, 83), new(20, 60), new(35, 41), new(39, 26)), Lime);
     }
 
     static void Grapes(Painter p)
@@ -109,9 +109,8 @@ public static class Foods
 
     static void Cherries(Painter p)
     {
-        p.Stroke(Shapes.Curve(new(33, 64), new(36, 34), new(56, 14)), 3.6f, Leaf);
-        p.Stroke(Shapes.Curve(new(68, 60), new(62, 34), new(56, 14)), 3.6f, Leaf);
-        p.Stroke(Shapes.Curve(new(33, 64), new(36, 34), new(56, 14)), 1.2f, Lime);
+        p.Part(Shapes.Band(Shapes.Curve(new(33, 64), new(36, 34), new(56, 14)), 3.4f), Leaf, p.Detail * 0.8f, false);
+        p.Part(Shapes.Band(Shapes.Curve(new(68, 60), new(62, 34), new(56, 14)), 3.4f), Leaf, p.Detail * 0.8f, false);
         p.Part(Shapes.Leaf(new(56, 14), new(80, 16), 10), Green, shine: false);
         p.Part(Shapes.Circle(33, 70, 17), Cherry);
         p.Part(Shapes.Circle(68, 67, 17), Cherry);
@@ -196,7 +195,7 @@ public static class Foods
         scoop.Close();
         p.Part(scoop, Pink);
         p.Part(Shapes.Circle(54, 12, 6), Cherry);
-        p.Stroke(Shapes.Curve(new(55, 7), new(57, 2), new(62, 1)), p.Detail * 0.8f);
+        p.Stroke(Shapes.Curve(new(55, 7), new(57, 4), new(61, 3.5f)), p.Detail * 0.8f);
     }
 
     static void Cupcake(Painter p)

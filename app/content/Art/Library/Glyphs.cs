@@ -41,7 +41,7 @@ public static class Glyphs
         using var font = new SKFont(Face.Value, 100);
         var path = font.GetTextPath(text, new SKPoint(0, 0));
         var b = path.Bounds;
-        if (path.IsEmpty || b.Height <= 0)
+        if (path.IsEmpty || b.Height <= 0 || font.GetGlyphs(text).Contains((ushort)0))
         {
             path.Dispose();
             EngineLog.Warning($"Picture library: no glyph outline for '{text}'; drawing a plain tile instead.");

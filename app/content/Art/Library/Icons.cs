@@ -113,7 +113,7 @@ public static class Icons
     {
         var handle = new SKPath();
         handle.AddArc(new SKRect(22, 14, 78, 64), 180, 180);
-        p.Stroke(handle, 5, Slate);
+        p.Part(Shapes.Band(handle, 5), Slate, p.Detail, false);
         p.Part(Shapes.Polygon(4, new(16, 38), new(84, 38), new(76, 90), new(24, 90)), Blue);
         p.Part(Shapes.Union(Shapes.Ellipse(50, 38, 34, 8), Shapes.Drop(30, 34, 7, 66)), Red, p.Detail, false);
     }

@@ -91,10 +91,10 @@ public static class Things
 
     static void Drum(Painter p)
     {
-        p.Part(Shapes.Bar(30, 22, 12, 4, 4), Tan, shine: false);
-        p.Part(Shapes.Bar(70, 22, 88, 4, 4), Tan, shine: false);
-        p.Part(Shapes.Circle(11, 3.5f, 4), Cream, p.Detail, false);
-        p.Part(Shapes.Circle(89, 3.5f, 4), Cream, p.Detail, false);
+        p.Part(Shapes.Bar(30, 24, 14, 9, 4), Tan, shine: false);
+        p.Part(Shapes.Bar(70, 24, 86, 9, 4), Tan, shine: false);
+        p.Part(Shapes.Circle(13, 8, 4), Cream, p.Detail, false);
+        p.Part(Shapes.Circle(87, 8, 4), Cream, p.Detail, false);
         var body = new SKPath();
         body.MoveTo(14, 36);
         body.LineTo(14, 76);
@@ -155,7 +155,7 @@ public static class Things
         p.Part(Shapes.RoundRect(16, 28, 72, 84, 4, 4, 16, 16), Sky);
         p.Part(Shapes.Heart(44, 48, 20, 18), Red, p.Detail);
         foreach (var x in new[] { 34f, 50f })
-            p.Stroke(Shapes.Curve(new(x, 22), new(x + 6, 14), new(x, 6)), p.Detail, Grey);
+            p.Part(Shapes.Band(Shapes.Curve(new(x, 22), new(x + 6, 14), new(x, 7)), 3.2f), Silver, p.Detail * 0.7f, false);
     }
 
     static void Shoe(Painter p)
@@ -207,7 +207,7 @@ public static class Things
 
     static void Flower(Painter p)
     {
-        p.Part(Shapes.Bar(50, 50, 50, 96, 5), Leaf, shine: false);
+        p.Part(Shapes.Bar(50, 50, 50, 93, 5), Leaf, shine: false);
         p.Part(Shapes.Leaf(new(50, 86), new(28, 70), 12), Green, shine: false);
         p.Part(Shapes.Leaf(new(50, 80), new(72, 66), 12), Green, shine: false);
         for (int i = 0; i < 6; i++)

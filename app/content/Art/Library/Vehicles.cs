@@ -89,7 +89,7 @@ public static class Vehicles
 
     static void Train(Painter p)
     {
-        foreach (var (x, y, r) in new[] { (64f, 16f, 6f), (72f, 9f, 7f), (82f, 5f, 6f) })
+        foreach (var (x, y, r) in new[] { (64f, 17f, 5.5f), (72f, 11f, 6.5f), (82f, 8.5f, 5.5f) })
             p.Part(Shapes.Circle(x, y, r), Silver, p.Detail, shine: false);
         p.Part(Shapes.Polygon(2, new(56, 40), new(56, 28), new(52, 20), new(68, 20), new(64, 28), new(64, 40)), Charcoal, shine: false);
         p.Part(Shapes.RoundRect(40, 38, 88, 68, 10, 14, 4, 4), Green);
@@ -140,10 +140,10 @@ public static class Vehicles
         p.Part(hull, Red);
         p.Flat(Shapes.RoundRect(14, 67, 86, 71, 1.5f), White, 0);
         var water = new SKPath();
-        water.MoveTo(2, 84);
-        for (int i = 0; i < 6; i++) water.QuadTo(10 + i * 16, 78, 18 + i * 16, 84);
-        water.LineTo(98, 94);
-        water.LineTo(2, 94);
+        water.MoveTo(4, 84);
+        for (int i = 0; i < 6; i++) water.QuadTo(11.5f + i * 15.33f, 78, 19.33f + i * 15.33f, 84);
+        water.LineTo(96, 93);
+        water.LineTo(4, 93);
         water.Close();
         p.Part(water, Sky, shine: false);
     }
@@ -151,8 +151,8 @@ public static class Vehicles
     static void Rocket(Painter p)
     {
         // The flame points down: a drop turned over below the nozzle.
-        p.Part(Shapes.Turned(Shapes.Drop(50, 72, 12, 99), 180, 50, 85.5f), Orange, p.Detail, shine: false);
-        p.Fill(Shapes.Turned(Shapes.Drop(50, 76, 6.5f, 93), 180, 50, 84.5f), Lemon);
+        p.Part(Shapes.Turned(Shapes.Drop(50, 72, 11, 96), 180, 50, 84), Orange, p.Detail, shine: false);
+        p.Fill(Shapes.Turned(Shapes.Drop(50, 76, 6, 91), 180, 50, 83.5f), Lemon);
         p.Part(Shapes.Polygon(3, new(34, 52), new(20, 78), new(34, 74)), Red);
         p.Part(Shapes.Polygon(3, new(66, 52), new(80, 78), new(66, 74)), Red);
         static SKPath Body()

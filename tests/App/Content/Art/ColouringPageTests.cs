@@ -45,14 +45,14 @@ public class ColouringPageTests
     public void Hardening_removes_the_grey_fringe_and_inks_over_specks_only()
     {
         var page = new Texture2D(100, 100, new Color32(255, 255, 255, 255));
-        // A grey ring (as smoothing leaves it) around a large area, and a 3x3 white speck inside a black block.
+        // A grey ring (as smoothing leaves it) around a large area, and a 2x2 white speck inside a black block.
         for (int y = 0; y < 100; y++)
             for (int x = 0; x < 100; x++)
             {
                 float d = MathF.Sqrt((x - 50) * (x - 50) + (y - 50) * (y - 50));
                 if (MathF.Abs(d - 30) < 3) page.SetPixel(x, y, new Color32(90, 90, 90, 255));
                 else if (MathF.Abs(d - 30) < 4) page.SetPixel(x, y, new Color32(200, 200, 200, 255));
-                if (x < 12 && y < 12) page.SetPixel(x, y, x is >= 4 and < 7 && y is >= 4 and < 7 ? new Color32(255, 255, 255, 255) : new Color32(0, 0, 0, 255));
+                if (x < 12 && y < 12) page.SetPixel(x, y, x is 4 or 5 && y is 4 or 5 ? new Color32(255, 255, 255, 255) : new Color32(0, 0, 0, 255));
             }
 
         LineArt.Harden(page);

@@ -7,7 +7,7 @@ namespace Quillet.Content.Art;
 /// folder, and the pictures derived from them (shadows, outlines, halves, jigsaw pieces).
 /// An unknown name is logged and gets a grey placeholder, so a game never stops for a missing picture.
 /// </summary>
-public static class Art
+public static class Pictures
 {
     public const string CacheFolderName = "ArtCache";
 

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Quillet.Content.Art;
+
+namespace Quillet.Bench;
+
+/// <summary>The picture library made from nothing (drawn and written to the cache) and from a warm disk cache.</summary>
+internal static class ArtBench
+{
+    [ModuleInitializer]
+    internal static void Register()
+    {
+        BenchRegistry.Add("art-cold", Cold);
+        BenchRegistry.Add("art-warm", Warm);
+    }
+
+    static string Cold()
+    {
+        WarmUpProcess();
+        var times = new List<double>();
+        int count = 0;
+        for (int run = 0; run < 3; run++)
+            using (var folder = new TempFolder())
+            {
+                var store = new ArtStore(new ArtCache(folder.Path));
+                times.Add(Time(() => store.Prepare(ArtBook.All)));
+                count = store.Drawn;
+            }
+        return $"art-cold: {count} pictures drawn and cached in {Median(times):0} ms (target < 3000 ms)";
+    }
+
+    static string Warm()
+    {
+        WarmUpProcess();
+        using var folder = new TempFolder();
+        new ArtStore(new ArtCache(folder.Path)).Prepare(ArtBook.All);
+        var times = new List<double>();
+        int count = 0;
+        for (int run = 0; run < 5; run++)
+        {
+            var store = new ArtStore(new ArtCache(folder.Path));
+            times.Add(Time(() => store.Prepare(ArtBook.All)));
+            count = store.Loaded;
+        }
+        return $"art-warm: {count} pictures read from the cache in {Median(times):0} ms (target < 300 ms)";
+    }
+
+    // Loads the drawing library and the font once, so the runs time the library and not the process start.
+    static void WarmUpProcess() => new ArtStore(null).Texture(ArtBook.Find("letter-a")!);
+
+    static double Time(Action body)
+    {
+        var sw = Stopwatch.StartNew();
+        body();
+        return sw.Elapsed.TotalMilliseconds;
+    }
+
+    static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quillet-art-bench-" + Guid.NewGuid().ToString("N")[..8]);
+        public void Dispose()
+        {
+            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
+        }
+    }
+}
