@@ -19,6 +19,25 @@ public class StartUpTests
         Assert.Contains(EngineLog.Recent, m => m.Message == "Plugin Manager: Scene Loaded.");
         Assert.Same(facade, PluginManager.Instance);
         Assert.Contains(facade.SceneObject, host.Runtime.Scenes.Persistent.Roots);
+        // The home-screen music became the shell music and plays on a fresh install.
+        var music = VoduAppPlugin.Modules.AudioHandler.AudioHandler.Instance!.MusicSource!;
+        Assert.True(music.IsPlaying);
+        Assert.Same(Quillet.Content.Sound.SoundKit.Music(Quillet.Content.Sound.KitMusic.Home), music.Clip);
+    }
+
+    [Fact]
+    public void The_music_switch_is_kept_across_restarts()
+    {
+        var options = TestBoot.TempOptions();
+        using (var first = new HeadlessHost(QuilletApp.Boot(new HeadlessBackend(), options), (HeadlessBackend)Runtime.Current!.Backend, false))
+        {
+            first.Step(3);
+            VoduAppPlugin.PrefsHandler.SetPrefValue(VoduAppPlugin.PrefsAttribute.MusicStatus, false);
+        }
+        using var second = new HeadlessHost(QuilletApp.Boot(new HeadlessBackend(), options), (HeadlessBackend)Runtime.Current!.Backend, true);
+        second.RunUntil(() => second.Runtime.Scenes.Active.BuildIndex == 1, 600, "selection scene");
+        Assert.False(VoduAppPlugin.PrefsHandler.GetStatus(VoduAppPlugin.PrefsAttribute.MusicStatus));
+        Assert.False(VoduAppPlugin.Modules.AudioHandler.AudioHandler.Instance!.MusicSource!.IsPlaying);
     }
 
     [Fact]
