@@ -5,7 +5,7 @@ public enum ArtGroup { Animal, Food, Vehicle, Thing, Shape, Letter, Digit, Icon,
 
 /// <summary>
 /// How to draw one picture: a unique name, its group, a version to bump whenever the drawing changes (the disk cache
-/// regenerates on a new version), the pixel size and the drawing code in design units (100 across, y down).
+/// regenerates on a new version), the pixel size and the drawing code in design units (100 across, as many down as the aspect gives, y down).
 /// </summary>
 public sealed record ArtRecipe(string Name, ArtGroup Group, int Version, int Width, int Height, Action<Painter> Draw, PaintMode Mode = PaintMode.Colour)
 {
@@ -14,7 +14,4 @@ public sealed record ArtRecipe(string Name, ArtGroup Group, int Version, int Wid
 
     /// <summary>The identity of the drawn pixels: anything that changes them changes this key.</summary>
     public string Key => $"{Name}|{Group}|v{Version}|{Width}x{Height}|{Mode}|kit{KitVersion}";
-
-    /// <summary>Height of the design space: 100 × height / width.</summary>
-    public float DesignHeight => 100f * Height / Width;
 }

@@ -37,7 +37,7 @@ public static class ArtRenderer
         var canvas = surface.Canvas;
         canvas.Clear(mode switch { PaintMode.LineArt => SKColors.White, _ => SKColors.Transparent });
         canvas.Scale(w / 100f);
-        using var painter = new Painter(canvas, mode, recipe.DesignHeight);
+        using var painter = new Painter(canvas, mode);
         recipe.Draw(painter);
         canvas.Flush();
 

@@ -40,31 +40,25 @@ public static class LineArt
     public static int[] WhiteAreas(Texture2D page, out int count)
     {
         var px = page.Pixels;
-        int w = page.Width, h = page.Height;
+        int w = page.Width;
         var labels = new int[px.Length];
-        var stack = new Stack<int>();
+        var stack = new int[px.Length];
         count = 0;
         for (int start = 0; start < px.Length; start++)
         {
             if (labels[start] != 0 || px[start].R <= 50) continue;
-            int id = ++count;
+            int id = ++count, top = 0;
             labels[start] = id;
-            stack.Push(start);
-            while (stack.Count > 0)
+            stack[top++] = start;
+            while (top > 0)
             {
-                int p = stack.Pop();
-                int x = p % w, y = p / w;
-                if (x > 0) Visit(p - 1);
-                if (x < w - 1) Visit(p + 1);
-                if (y > 0) Visit(p - w);
-                if (y < h - 1) Visit(p + w);
-            }
-
-            void Visit(int q)
-            {
-                if (labels[q] != 0 || px[q].R <= 50) return;
-                labels[q] = id;
-                stack.Push(q);
+                int p = stack[--top];
+                int x = p % w;
+                // Each pixel is labelled when pushed, so it is pushed once: the stack never outgrows the page.
+                if (x > 0 && labels[p - 1] == 0 && px[p - 1].R > 50) { labels[p - 1] = id; stack[top++] = p - 1; }
+                if (x < w - 1 && labels[p + 1] == 0 && px[p + 1].R > 50) { labels[p + 1] = id; stack[top++] = p + 1; }
+                if (p >= w && labels[p - w] == 0 && px[p - w].R > 50) { labels[p - w] = id; stack[top++] = p - w; }
+                if (p < px.Length - w && labels[p + w] == 0 && px[p + w].R > 50) { labels[p + w] = id; stack[top++] = p + w; }
             }
         }
         return labels;

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quillet.Content.Art;
 
-public enum Mood { Smile, Grin, Open }
+public enum Mood { Smile, Grin }
 
 /// <summary>Simple friendly faces: shiny dark eyes, rosy cheeks and a smile, sized to the head they sit on.</summary>
 public static class Faces
@@ -32,10 +32,6 @@ public static class Faces
         p.Dot(x - r * 0.3f, y + r * 0.38f, r * 0.16f, SKColors.White);
     }
 
-    /// <summary>A happy closed eye: an upward arc.</summary>
-    public static void ClosedEye(Painter p, float x, float y, float r) =>
-        p.Stroke(Shapes.Curve(new(x - r, y + r * 0.3f), new(x, y - r * 0.9f), new(x + r, y + r * 0.3f)), p.Detail);
-
     public static void Cheeks(Painter p, float cx, float cy, float spacing, float r)
     {
         var blush = Palette.Blush.WithAlpha(120);
@@ -53,9 +49,8 @@ public static class Faces
                 p.Stroke(Shapes.Curve(new(cx - w, top), new(cx, top + w * 1.1f), new(cx + w, top)));
                 break;
             case Mood.Grin:
-            case Mood.Open:
             {
-                float depth = mood == Mood.Open ? w * 1.25f : w * 0.95f;
+                float depth = w * 0.95f;
                 p.Flat(MouthPath(cx, top, w, depth), Palette.Darken(Palette.Cherry, 0.35f), p.Detail * 0.8f);
                 p.Inside(MouthPath(cx, top, w, depth), () => p.Dot(cx, top + depth * 1.25f, w * 0.55f, Palette.Pink));
                 break;

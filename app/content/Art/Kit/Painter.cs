@@ -33,16 +33,13 @@ public sealed class Painter : IDisposable
     /// <summary>Width of inner detail lines (mouths, creases).</summary>
     public float Detail => LineWidth * 0.68f;
     public SKColor InkColor => Mode == PaintMode.Colour ? Palette.Ink : SKColors.Black;
-    /// <summary>Design height: 100 × the picture's height / width.</summary>
-    public float Height { get; }
     /// <summary>Number of outlined parts drawn so far (in <see cref="PaintMode.Regions"/> their ids are 1..count).</summary>
     public int RegionCount => _regionCount;
 
-    public Painter(SKCanvas canvas, PaintMode mode, float height = 100)
+    public Painter(SKCanvas canvas, PaintMode mode)
     {
         Canvas = canvas;
         Mode = mode;
-        Height = height;
         if (mode == PaintMode.Regions) _paint.IsAntialias = false;
     }
 

@@ -262,12 +262,4 @@ public static class Shapes
         a.Dispose(); b.Dispose();
         return result;
     }
-
-    /// <summary>The part of <paramref name="a"/> inside <paramref name="b"/>, consuming both.</summary>
-    public static SKPath Intersect(SKPath a, SKPath b)
-    {
-        var result = a.Op(b, SKPathOp.Intersect) ?? new SKPath();
-        a.Dispose(); b.Dispose();
-        return result;
-    }
 }

@@ -40,13 +40,6 @@ public sealed class ArtStore
     public void Prepare(IEnumerable<ArtRecipe> recipes) =>
         Parallel.ForEach(recipes.OrderByDescending(r => r.Width * r.Height), r => Texture(r));
 
-    /// <summary>Forgets the pictures in memory (the disk cache stays).</summary>
-    public void Clear()
-    {
-        _textures.Clear();
-        _sprites.Clear();
-    }
-
     Texture2D Make(ArtRecipe recipe)
     {
         var cached = Disk?.TryLoad(recipe);

@@ -30,8 +30,8 @@ public class ColouringPageTests
             if (a == 0) continue;
             size[a]++;
             if (partOfArea[a] == -1) partOfArea[a] = parts[i];
-            else Assert.True(partOfArea[a] == parts[i],
-                $"{page}: white area {a} spans part {partOfArea[a]} and part {parts[i]} (at {i % tex.Width}, {i / tex.Width}): an outline is open");
+            else if (partOfArea[a] != parts[i])
+                Assert.Fail($"{page}: white area {a} spans part {partOfArea[a]} and part {parts[i]} (at {i % tex.Width}, {i / tex.Width}): an outline is open");
         }
 
         // No specks too small to colour, and the page really is cut into parts.

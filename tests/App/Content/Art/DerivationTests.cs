@@ -18,17 +18,28 @@ public class DerivationTests
         int split = PictureDerivations.SplitRow(picture);
         var px = picture.Pixels;
         int w = picture.Width;
+        var expectedShadow = new Color32[px.Length];
+        var expectedUpper = new Color32[px.Length];
+        var expectedLower = new Color32[px.Length];
         for (int i = 0; i < px.Length; i++)
         {
-            Assert.Equal(px[i].A, shadow.Pixels[i].A);
-            Assert.Equal(PictureDerivations.ShadowColour with { A = px[i].A }, shadow.Pixels[i]);
+            expectedShadow[i] = PictureDerivations.ShadowColour with { A = px[i].A };
             // Each pixel of the picture is in exactly one half, unchanged; the other half is clear there.
-            bool above = i / w >= split;
-            Assert.Equal(above ? px[i] : default, upper.Pixels[i]);
-            Assert.Equal(above ? default : px[i], lower.Pixels[i]);
+            if (i / w >= split) expectedUpper[i] = px[i];
+            else expectedLower[i] = px[i];
         }
+        Assert.Equal(-1, FirstDifference(expectedShadow, shadow.Pixels));
+        Assert.Equal(-1, FirstDifference(expectedUpper, upper.Pixels));
+        Assert.Equal(-1, FirstDifference(expectedLower, lower.Pixels));
         Assert.Contains(upper.Pixels, c => c.A > 0);
         Assert.Contains(lower.Pixels, c => c.A > 0);
+    }
+
+    static int FirstDifference(Color32[] expected, Color32[] actual)
+    {
+        for (int i = 0; i < expected.Length; i++)
+            if (expected[i] != actual[i]) return i;
+        return expected.Length == actual.Length ? -1 : expected.Length;
     }
 
     [Fact]
@@ -73,7 +84,7 @@ public class DerivationTests
         var covered = new int[picture.Pixels.Length];
         foreach (var piece in pieces)
         {
-            Assert.True(piece.Texture.Pixels.Any(c => c.A > 0));
+            Assert.Contains(piece.Texture.Pixels, c => c.A > 0);
             for (int y = 0; y < piece.Texture.Height; y++)
                 for (int x = 0; x < piece.Texture.Width; x++)
                 {
