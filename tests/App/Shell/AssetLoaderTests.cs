@@ -102,3 +102,21 @@ public class AssetLoaderTests
         Assert.Equal(0, AssetCatalogLoader.KeptHandleCount);
     }
 }
+
+public class ShellCatalogueTests
+{
+    [Fact]
+    public void Every_label_of_the_app_lists_assets_and_a_picture_loads_by_key()
+    {
+        using var host = TestBoot.App();
+        // Templates and JSON files come with the games; the shell lists the clips, pictures and atlases itself.
+        foreach (var (label, type) in AppAssetTypes.LoaderLabels.Where(l => l.Key is AppAssetTypes.Audios or AppAssetTypes.Sprites or AppAssetTypes.SpriteAtlasLabel))
+            Assert.NotEmpty(AssetCatalog.Current.Locations(label, type));
+        Vorn.AssetCatalog.AssetCatalogLoader.Init(AppAssetTypes.LoaderLabels);
+        host.RunUntil(() => !Vorn.AssetCatalog.AssetCatalogLoader.WaitForInit.keepWaiting, 30, "loader ready");
+        Sprite? cat = null;
+        Vorn.AssetCatalog.AssetCatalogLoader.Instance.LoadAsset<Sprite>("/cat.png", s => cat = s, false);
+        host.RunUntil(() => cat != null, 10, "the cat picture");
+        Assert.Equal("cat", cat!.Name);
+    }
+}
