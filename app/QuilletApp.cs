@@ -27,7 +27,7 @@ public static class QuilletApp
     static void RegisterScenes(Runtime rt)
     {
         rt.Scenes.Register(SplashScene.BuildIndex, "Splash", SplashScene.Build);
-        rt.Scenes.Register((int)GameScenes.SelectionScene, "Selection", _ => PlaceholderScreen.Build("Quillet", Color.FromHex("#7BD389"), GameScenes.GameScene));
-        rt.Scenes.Register((int)GameScenes.GameScene, "Game", _ => PlaceholderScreen.Build("Game", Color.FromHex("#5BC0EB"), GameScenes.SelectionScene));
+        rt.Scenes.Register((int)GameScenes.SelectionScene, "Selection", SelectionScene.Build);
+        rt.Scenes.Register((int)GameScenes.GameScene, "Game", GameScene.Build);
     }
 }

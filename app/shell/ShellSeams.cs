@@ -21,4 +21,11 @@ public static class ShellSeams
     public static void ShowInterstitialAd() => NotReady("Interstitial ad");
     public static void ShowBannerAd() => NotReady("Banner ad");
     public static void HideBannerAd() => NotReady("Banner ad");
+
+    /// <summary>The more-apps catalogue is not built yet, so it never reports itself ready.</summary>
+    public static bool CanShowMoreApps()
+    {
+        NotReady("More apps");
+        return false;
+    }
 }

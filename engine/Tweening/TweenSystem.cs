@@ -85,6 +85,20 @@ public sealed class TweenSystem : EngineSystem
         return n;
     }
 
+    /// <summary>Ends the tweens (on their own, not inside sequences) for which <paramref name="match"/> holds; returns how many.</summary>
+    public int KillWhere(Func<Tween, bool> match, bool complete = false)
+    {
+        int n = 0, count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.parent != null || !match(t)) continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
     /// <summary>True while a tween of that target or id is alive and not paused.</summary>
     public bool IsTweening(object targetOrId)
     {

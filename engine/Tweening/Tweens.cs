@@ -39,6 +39,9 @@ public static class Tweens
 
     public static int KillAll(bool complete = false) => System.KillAll(complete);
 
+    /// <summary>Ends the tweens for which <paramref name="match"/> holds (sequences as a whole); with <paramref name="complete"/> they jump to their end first.</summary>
+    public static int KillWhere(Func<Tween, bool> match, bool complete = false) => System.KillWhere(match, complete);
+
     /// <summary>True while a tween of that target or id is alive and not paused.</summary>
     public static bool IsTweening(object targetOrId) => System.IsTweening(targetOrId);
 

@@ -62,4 +62,25 @@ public static class UiFactory
         button.TargetGraphic = img;
         return button;
     }
+
+    /// <summary>A label filling its anchors (the whole parent unless given), centred by default.</summary>
+    public static Label Text(string name, SceneObject parent, string text, float fontSize, Color color,
+        Vector2? anchorMin = null, Vector2? anchorMax = null, TextAlign alignment = TextAlign.MiddleCenter)
+    {
+        var label = Rect(name, parent, anchorMin, anchorMax).SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A rect anchored at <paramref name="anchor"/> with its pivot there too, so its anchored position is measured from that corner or edge.</summary>
+    public static RectTransform Pinned(string name, SceneObject parent, Vector2 anchor, Vector2 size, Vector2 position, bool active = true)
+    {
+        var rt = Rect(name, parent, anchor, anchor, size, position, active);
+        rt.Pivot = anchor;
+        return rt;
+    }
 }
