@@ -105,7 +105,8 @@ public static class SelectionScene
         grid.CellSize = TileSize;
         grid.Spacing = new Vector2(TileSpacing, TileSpacing);
         grid.Constraint = GridConstraint.FixedRowCount;
-        grid.ConstraintCount = 2;
+        // One row while the tiles fit across the screen, two rows that scroll sideways once there are more.
+        grid.ConstraintCount = SelectionTiles.All.Count <= 4 ? 1 : 2;
         grid.ChildAlignment = TextAlign.MiddleCenter;
         grid.Padding = new Padding(60, 60, 0, 0);
         content.SceneObject.AddComponent<TileGridWidth>();

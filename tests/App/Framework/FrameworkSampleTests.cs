@@ -92,7 +92,7 @@ public class FrameworkSampleInAppTests
     {
         using var host = TestBoot.App(o => o.SkipSplash = true);
         host.RunUntil(() => host.Runtime.Scenes.Active.BuildIndex == 1 && !PluginManager.Instance!.IsTouchEnabled(), 60 * 20, "the selection scene");
-        foreach (var screen in SceneObject.FindAll<PlaceholderScreen>()) screen.SceneObject.SetActive(false);
+        HomeSelectionToggleController.instance!.SetHomeScreen(false);
         var facade = PluginManager.Instance!;
         host.Step(10); // the facade's loader reads its labels one a frame
         var handle = facade.LoadAsset<ObjectTemplate>("/FrameworkSample.prefab");

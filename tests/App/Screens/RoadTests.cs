@@ -87,4 +87,18 @@ public class RoadTests
         Assert.Equal(1, Preferences.GetInt("NativeCounterPref"));
         Assert.Equal(5, road.LogCount("Main BG Sound Play, and Stop Game wala BG Sound"));
     }
+
+    [Fact]
+    public void The_second_tile_opens_the_framework_sample_under_the_game_root()
+    {
+        using var road = ShellRoad.Start();
+        road.PlayToSelection();
+        road.OpenGame(1);
+        Assert.Equal("FrameworkSample", CategoryManager.SelectedCategory);
+        var sequence = SceneObject.FindFirst<GameSequenceHandler>()!;
+        Assert.Same(road.Find("GameRoot").Transform, sequence.SceneObject.Transform.Parent);
+        road.Host.RunUntil(() => sequence.CurrentGame != null, 300, "the sample's first game");
+        road.BackToSelection();
+        Assert.Equal("FrameworkSample", road.Analytics.Single(e => e["name"] == "game_length")["value"]);
+    }
 }

@@ -1,3 +1,4 @@
+using Quillet.Content.Art;
 using Quillet.Engine;
 
 /// <summary>
@@ -10,6 +11,7 @@ public static class SelectionTiles
 
     public static IReadOnlyList<Tile> All { get; } = new Tile[]
     {
-        new("Balloons", "#FF7EB6", () => Quillet.Games.Balloons.BalloonArt.Bunch),
+        new("Balloons", "#FF7EB6", () => Pictures.Sprite("balloon")),
+        new("Tap & Drag", "#FFB400", () => Pictures.Sprite("basket")),
     };
 }
