@@ -9,6 +9,7 @@ public static class BenchRegistry
     static readonly Dictionary<string, Func<string>> Table = new()
     {
         ["frame-components"] = FrameWithComponents,
+        ["frame-empty-components"] = FrameWithEmptyComponents,
     };
 
     public static string[] Names => Table.Keys.ToArray();
@@ -42,6 +43,22 @@ public static class BenchRegistry
     sealed class Spinner : Component
     {
         protected internal override void OnUpdate() => Transform.Rotate(0, 0, 90 * Time.DeltaTime);
+    }
+
+    sealed class Idle : Component
+    {
+        public int Ticks;
+        protected internal override void OnUpdate() => Ticks++;
+    }
+
+    static string FrameWithEmptyComponents()
+    {
+        using var host = HeadlessHost.Boot();
+        host.Runtime.Scenes.Register(0, "bench", _ => { });
+        host.Runtime.Scenes.LoadNow(0);
+        for (int i = 0; i < 5000; i++) new SceneObject("s" + i).AddComponent<Idle>();
+        double ms = MedianMs(() => host.Step());
+        return $"frame-empty-components: 5000 components with a trivial update, {ms:0.000} ms per frame (the loop's own cost)";
     }
 
     static string FrameWithComponents()

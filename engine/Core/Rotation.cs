@@ -10,6 +10,9 @@ public static class Rotation
 {
     public static Quaternion Euler(float x, float y, float z)
     {
+        // Turns about one axis (the usual 2D case) need one sine and cosine, not three.
+        if (x == 0 && y == 0) return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathX.Deg2Rad);
+        if (x == 0 && z == 0) return Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * MathX.Deg2Rad);
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * MathX.Deg2Rad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * MathX.Deg2Rad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathX.Deg2Rad);
