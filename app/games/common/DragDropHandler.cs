@@ -7,7 +7,8 @@ using Quillet.Engine;
 /// </summary>
 public class DragDropHandler : Component, IBeginDragTarget, IDragTarget, IEndDragTarget
 {
-    public event Action<SceneObject?, Vector3>? OnStart;
+    // The drag-start event keeps the name games subscribe to; it hides the component's start step, which this class does not use.
+    public new event Action<SceneObject?, Vector3>? OnStart;
     public event Action<SceneObject?, Vector3>? OnDragUpdate;
     public event Action<SceneObject?, Vector3>? OnComplete;
 
