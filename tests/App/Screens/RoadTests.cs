@@ -9,7 +9,9 @@ public class RoadTests
     [Fact]
     public void A_new_user_plays_a_game_and_comes_back_to_the_faster_intro()
     {
-        using var road = ShellRoad.Start();
+        // The balloon placeholder has left the shipped Category.json; this road puts it back on the first tile.
+        using var road = ShellRoad.Start(c => c.Register<TextAsset>("Assets/Json/Category.json", () => new TextAsset("Category",
+            "{\"categoryButtons\":[{\"categoryName\":\"Balloons\"},{\"categoryName\":\"FrameworkSample\"}]}"), "Json"));
         Assert.True(road.Find("HomeScreen").ActiveSelf);
         Assert.Null(SceneObject.Find("SelectionScreen"));
 

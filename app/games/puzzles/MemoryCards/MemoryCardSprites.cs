@@ -1,37 +1,19 @@
-using System.Numerics;
+using Quillet.Content.Art;
 using Quillet.Engine;
-using SkiaSharp;
 
-/// <summary>The card faces and the backdrop as sprites, drawn once per boot at 100 pixels per unit.</summary>
+/// <summary>The card faces and the backdrop as sprites, drawn through the art store (cached on disk like the library's pictures).</summary>
 public static class MemoryCardSprites
 {
-    static Sprite? _back, _front, _backdrop;
+    const int Version = 1;
 
-    [ResetOnBoot] static void Reset() { _back = _front = _backdrop = null; }
+    static readonly ArtRecipe BackRecipe = new("memory-card-back", ArtGroup.Icon, Version, MemoryCardArt.CardWidth, MemoryCardArt.CardHeight,
+        p => MemoryCardArt.DrawBack(p.Canvas));
+    static readonly ArtRecipe FrontRecipe = new("memory-card-front", ArtGroup.Icon, Version, MemoryCardArt.CardWidth, MemoryCardArt.CardHeight,
+        p => MemoryCardArt.DrawFront(p.Canvas));
+    static readonly ArtRecipe BackdropRecipe = new("memory-cards-backdrop", ArtGroup.Icon, Version, 480, 270,
+        p => MemoryCardArt.DrawBackdrop(p.Canvas, 100f * 270 / 480));
 
-    public static Sprite Back => _back ??= Render("MemoryCardBack", MemoryCardArt.CardWidth, MemoryCardArt.CardHeight, MemoryCardArt.DrawBack);
-    public static Sprite Front => _front ??= Render("MemoryCardFront", MemoryCardArt.CardWidth, MemoryCardArt.CardHeight, MemoryCardArt.DrawFront);
-    public static Sprite Backdrop => _backdrop ??= Render("MemoryCardsBackdrop", 480, 270, c => MemoryCardArt.DrawBackdrop(c, 100f * 270 / 480));
-
-    static Sprite Render(string name, int width, int height, Action<SKCanvas> draw)
-    {
-        using var bmp = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using (var canvas = new SKCanvas(bmp))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(width / 100f);
-            draw(canvas);
-        }
-        var tex = new Texture2D(width, height, name);
-        var pixels = tex.Pixels;
-        var src = bmp.Pixels;
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                var c = src[x + (height - 1 - y) * width]; // bitmaps are top row first
-                pixels[x + y * width] = new Color32(c.Red, c.Green, c.Blue, c.Alpha);
-            }
-        tex.Apply();
-        return new Sprite(tex, new Rect(0, 0, width, height), new Vector2(0.5f, 0.5f), 100f, name);
-    }
+    public static Sprite Back => Pictures.Store.Sprite(BackRecipe);
+    public static Sprite Front => Pictures.Store.Sprite(FrontRecipe);
+    public static Sprite Backdrop => Pictures.Store.Sprite(BackdropRecipe);
 }

@@ -1,3 +1,4 @@
+using Quillet.Content.Art;
 using Quillet.Engine;
 
 /// <summary>
@@ -22,7 +23,9 @@ public static class MemoryCardsPool
     static SObjectForImageMathcerModified Make()
     {
         var pool = new SObjectForImageMathcerModified { Name = "MemoryCardsPictures" };
-        foreach (var name in PictureNames) pool.AllObjSprite.Add(PictureLibrary.Sprite(name));
+        var recipes = PictureNames.Select(ArtBook.Find).OfType<ArtRecipe>().ToArray();
+        Pictures.Store.Prepare(recipes);
+        foreach (var name in PictureNames) pool.AllObjSprite.Add(Pictures.Sprite(name));
         return pool;
     }
 }

@@ -11,7 +11,7 @@ public static class SelectionTiles
 
     public static IReadOnlyList<Tile> All { get; } = new Tile[]
     {
-        new("Balloons", "#FF7EB6", () => Pictures.Sprite("balloon")),
+        new("Memory", "#7E63F5", () => Pictures.Sprite("star")),
         new("Tap & Drag", "#FFB400", () => Pictures.Sprite("basket")),
     };
 }

@@ -7,10 +7,10 @@ public class MemoryCardsPlayTests
     [Fact]
     public void Two_levels_play_through_with_taps_at_the_cards()
     {
-        using var host = TestBoot.Engine();
-        var stage = MemoryStage.Enter(host);
+        using var stage = MemoryStage.Enter();
+        var host = stage.Road.Host;
         var seen = new HashSet<Sprite>();
-        int victoriesBefore = GameScreenHandler.Victories;
+        Assert.Same(stage.Road.Find("GameRoot").Transform, MemoryStage.Manager.Transform.Parent);
 
         for (int level = 1; level <= 2; level++)
         {
@@ -73,17 +73,21 @@ public class MemoryCardsPlayTests
                 int top = Array.IndexOf(index, picture), bottom = Array.IndexOf(index, picture, 3);
                 Assert.InRange(top, 0, 2);
                 if (!MemoryStage.Cards[top].GetComponent<BoxCollider>()!.Enabled) continue;
-                int stars = GameScreenHandler.Stars.Count;
+                stage.NewStars();
                 stage.Tap(top);
                 stage.Tap(bottom);
-                stage.RunUntil(() => GameScreenHandler.Stars.Count == stars + 2, "stars at the pair");
-                Assert.Equal(cards[top].Transform.Position.X, GameScreenHandler.Stars[^2].X, 3);
-                Assert.Equal(cards[bottom].Transform.Position.Y, GameScreenHandler.Stars[^1].Y, 3);
+                List<SceneObject> stars = new();
+                stage.RunUntil(() => (stars = stage.NewStars()).Count > 0, "stars at the pair");
+                Assert.Equal(2, stars.Count);
+                Assert.Contains(stars, o => Near(o, cards[top]));
+                Assert.Contains(stars, o => Near(o, cards[bottom]));
                 stage.RunUntil(() => FlashCardGameManager.count == 0, "the pair to be judged");
             }
 
             // The third pair ends the level: a victory clip other than the one before, the shower, then a new deal.
-            stage.RunUntil(() => GameScreenHandler.Victories == victoriesBefore + level, "the victory shower");
+            List<SceneObject> shower = new();
+            stage.RunUntil(() => (shower = stage.NewStars()).Count > 0, "the victory shower");
+            Assert.Equal(20, shower.Count);
             if (level == 1) Assert.NotEqual(0, manager.lastVictorySoundIndex);
             Assert.Contains(manager.victorySound[manager.lastVictorySoundIndex], stage.NewSounds());
             stage.RunUntil(() => MemoryStage.Cards.Count == 6 && MemoryStage.Cards[0] != cards[0], "the next level to be dealt");
@@ -91,5 +95,17 @@ public class MemoryCardsPlayTests
             Assert.Equal(0, manager.score);
         }
         Assert.DoesNotContain(EngineLog.Recent, m => m.Type is LogType.Exception or LogType.Error);
+
+        // And back to the selection screen, mid-level.
+        stage.WaitForPlay();
+        stage.Tap(0);
+        stage.Road.BackToSelection();
+        Assert.Equal("MemoryCards", stage.Road.Analytics.Single(e => e["name"] == "game_length")["value"]);
+        Assert.DoesNotContain(EngineLog.Recent, m => m.Type is LogType.Exception or LogType.Error);
     }
+
+    static bool Near(SceneObject star, SceneObject card) =>
+        MathF.Abs(star.Transform.Position.X - card.Transform.Position.X) < 0.01f
+        && MathF.Abs(star.Transform.Position.Y - card.Transform.Position.Y) < 0.01f
+        && star.Transform.Position.Z == -2;
 }

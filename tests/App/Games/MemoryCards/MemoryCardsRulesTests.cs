@@ -8,8 +8,8 @@ public class MemoryCardsRulesTests
     [Fact]
     public void A_turn_narrows_the_card_and_ends_after_about_52_frames_on_its_exact_end()
     {
-        using var host = TestBoot.Engine();
-        var stage = MemoryStage.Enter(host);
+        using var stage = MemoryStage.Enter();
+        var host = stage.Road.Host;
         stage.WaitForPlay();
         var card = MemoryStage.Card(0);
         var back = card.backSpriteImage!;
@@ -26,6 +26,11 @@ public class MemoryCardsRulesTests
         }
         Assert.InRange(frames, 51, 54);
         Assert.True(MemoryStage.FaceUp(0));
+        // Face up, the picture lies nearest the camera over the white front and reads the right way round.
+        var picture = card.spriteImage!;
+        Assert.True(picture.Transform.Position.Z < card.frontSpriteImage!.Transform.Position.Z);
+        Assert.True(card.frontSpriteImage.Transform.Position.Z < back.Transform.Position.Z);
+        Assert.True(picture.Transform.TransformDirection(new Vector3(picture.FlipX ? -1 : 1, 0, 0)).X > 0.99f);
         Assert.InRange(narrowest, 20, 32);
         Assert.True(minWidth < fullWidth * 0.1f, $"edge-on the card is {minWidth} wide of {fullWidth}");
 
@@ -33,6 +38,7 @@ public class MemoryCardsRulesTests
         frames = host.RunUntil(() => card.canClick, 200, "the turn face down");
         Assert.InRange(frames, 51, 54);
         Assert.Equal(Quaternion.Identity, card.Transform.WorldRotation);
+        Assert.True(back.Transform.Position.Z < card.frontSpriteImage.Transform.Position.Z, "face down, the back is on top");
     }
 
     /// <summary>Draws levels from a pool of the given size and checks the record of used pictures.</summary>
@@ -81,8 +87,8 @@ public class MemoryCardsRulesTests
     [InlineData(1, new[] { 0, 0, 0 })]
     public void Victory_clips_never_repeat_the_last_one_and_a_single_clip_still_ends_the_level(int clips, int[] expected)
     {
-        using var host = TestBoot.Engine();
-        var stage = MemoryStage.Enter(host);
+        using var stage = MemoryStage.Enter();
+        var host = stage.Road.Host;
         stage.WaitForPlay();
         var manager = MemoryStage.Manager;
         manager.victorySound = Enumerable.Range(0, clips).Select(i => AudioClip.Silence("victory" + i, 1.0)).ToArray();

@@ -1,34 +1,40 @@
 using System.Numerics;
 using Quillet.Engine;
+using Quillet.Tests.App.Screens;
 
 namespace Quillet.Tests.App.Games.MemoryCards;
 
-/// <summary>The memory game on a stage: entering it, reading its cards, tapping them at their screen points.</summary>
-sealed class MemoryStage
+/// <summary>
+/// The memory game as a child reaches it: home screen, play, the memory tile, the game scene. Cards are read from
+/// the game's record and tapped at their screen points.
+/// </summary>
+sealed class MemoryStage : IDisposable
 {
     readonly HeadlessHost _host;
     readonly HashSet<AudioSource> _heard = new();
+    readonly HashSet<SceneObject> _stars = new();
 
-    MemoryStage(HeadlessHost host) { _host = host; }
+    public ShellRoad Road { get; }
+
+    MemoryStage(ShellRoad road) { Road = road; _host = road.Host; }
+
+    public void Dispose() => Road.Dispose();
 
     public static FlashCardGameManager Manager => FlashCardGameManager.gameManager ?? throw new InvalidOperationException("No memory game is running.");
     public static SObjectForImageMathcerModified Pool => Manager.sObject_modified!;
     public static IReadOnlyList<SceneObject> Cards => Pool.allObjects;
     public static SpriteRotation1 Card(int i) => Cards[i].GetComponent<SpriteRotation1>()!;
 
-    public static MemoryStage Enter(HeadlessHost host)
+    /// <summary>The tile of the memory game in the shipped Category.json.</summary>
+    public const int Tile = 0;
+
+    public static MemoryStage Enter()
     {
-        var stage = new MemoryStage(host);
-        Camera.CreateMain();
-        var sound = new SceneObject("SoundManager", active: false);
-        sound.AddComponent<AudioSource>();
-        sound.AddComponent<SoundManager>();
-        sound.SetActive(true);
-        new SceneObject("Host").AddComponent<GameScreenHandler>();
-        SceneObject.Instantiate(MemoryCardsTemplate.Game());
-        host.Step(2);
-        GameScreenHandler.Reveal();
-        return stage;
+        var road = ShellRoad.Start();
+        road.PlayToSelection();
+        road.OpenGame(Tile);
+        Assert.Equal(MemoryCardsTemplate.CategoryName, CategoryManager.SelectedCategory);
+        return new MemoryStage(road);
     }
 
     /// <summary>Steps until the level's opening show is over and every card takes taps.</summary>
@@ -55,4 +61,11 @@ sealed class MemoryStage
 
     public static bool FaceDown(int card) => Rotation.Angle(Cards[card].Transform.WorldRotation, Quaternion.Identity) < 0.01f;
     public static bool FaceUp(int card) => Rotation.Angle(Cards[card].Transform.WorldRotation, Rotation.Euler(0, 180, 0)) < 0.01f;
+
+    /// <summary>Star bursts that appeared since the last call.</summary>
+    public List<SceneObject> NewStars()
+    {
+        var live = SceneObject.FindAll<ParticleSystem>().Where(p => p.Name.StartsWith(StarEffect.Name)).Select(p => p.SceneObject);
+        return live.Where(_stars.Add).ToList();
+    }
 }
