@@ -15,7 +15,8 @@ public class RoadTests
         Assert.True(road.Find("HomeScreen").ActiveSelf);
         Assert.Null(SceneObject.Find("SelectionScreen"));
 
-        road.PlayToSelection();
+        road.PlayToSelection(); // tapped in the first frames, before the facade's loader knows its labels
+        Assert.All(road.Tiles, t => Assert.True(t.IsInteractable));
         Assert.Null(SceneObject.Find("HomeScreen")); // let go once the bottom panel arrived
         Assert.Equal(0.8f / 1.5f, road.Find("SelectionScreen").GetComponent<OrvettaSelectionScreenAnimController>()!.notificationAnimDuration, 4);
 

@@ -49,8 +49,8 @@ public class BalloonsGame : Component
             var b = balloons[i];
             float x = -7.5f + 15f * (i + 0.5f) / balloons.Count + random.Range(-0.6f, 0.6f);
             b.baseX = x;
-            b.Transform.LocalPosition = new Vector3(x, b.bottomY - random.Range(0f, 3f), 0);
-            b.riseSpeed = random.Range(0.9f, 1.5f);
+            b.Transform.LocalPosition = new Vector3(x, b.bottomY - random.Range(0f, 1.5f), 0);
+            b.riseSpeed = random.Range(1.2f, 1.9f);
             b.swayPhase = random.Range(0f, MathF.Tau);
             b.SceneObject.SetActive(true);
         }
