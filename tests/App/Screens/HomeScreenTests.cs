@@ -68,6 +68,37 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void The_leave_for_selection_button_switches_behind_the_transition_and_leaves_the_reveal_to_the_scene()
+    {
+        using var road = ShellRoad.Start();
+        road.Find("PlayButton").GetComponent<SelectionScreenPlayButton>()!.Enabled = false;
+        var other = new SceneObject("OtherPlay") { Tag = PlayButtonTouch.PlayerTag };
+        other.Transform.Position = new Vector3(6, -3, 0);
+        other.AddComponent<CircleCollider>().Radius = 0.8f;
+        other.AddComponent<HomescreenPlayBtn>();
+        road.Host.Step();
+
+        road.Tap(ShellRoad.ScreenOfWorld(other.Transform.Position));
+        Assert.Equal(1, road.LogCount("LoadScene Called"));
+        Assert.True(road.TouchBlocked);
+        road.Host.RunUntil(() => other.IsDestroyed, 120, "the selection scene loaded afresh");
+        road.Host.Step(5);
+        Assert.Equal(0, road.LogCount("Auto Reveal"));
+    }
+
+    [Fact]
+    public void A_settings_button_that_marks_the_gate_open_keeps_the_play_button_still()
+    {
+        using var road = ShellRoad.Start();
+        var handler = new SceneObject("Buttons").AddComponent<UiButtonClickHandler>();
+        handler.OnClickSettingsButton();
+        Assert.True(GameConstants.isParentalGateOpen);
+        Assert.Contains("Parental gate: not ready in this build.", road.LogLines);
+        road.TapPlayButton();
+        Assert.Equal(0, Acted(road));
+    }
+
+    [Fact]
     public void The_selection_intro_starts_when_the_fade_does_while_the_zoom_still_runs()
     {
         using var road = ShellRoad.Start();

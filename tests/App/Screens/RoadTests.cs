@@ -7,16 +7,15 @@ namespace Quillet.Tests.App.Screens;
 public class RoadTests
 {
     [Fact]
-    public void A_new_user_plays_a_game_and_comes_back_to_the_faster_intro()
+    public void A_new_user_passes_the_splash_plays_a_game_and_comes_back_to_the_faster_intro()
     {
         // The balloon placeholder has left the shipped Category.json; this road puts it back on the first tile.
         using var road = ShellRoad.Start(c => c.Register<TextAsset>("Assets/Json/Category.json", () => new TextAsset("Category",
-            "{\"categoryButtons\":[{\"categoryName\":\"Balloons\"},{\"categoryName\":\"FrameworkSample\"}]}"), "Json"));
+            "{\"categoryButtons\":[{\"categoryName\":\"Balloons\"},{\"categoryName\":\"FrameworkSample\"}]}"), "Json"), skipSplash: false);
         Assert.True(road.Find("HomeScreen").ActiveSelf);
         Assert.Null(SceneObject.Find("SelectionScreen"));
 
-        road.PlayToSelection(); // tapped in the first frames, before the facade's loader knows its labels
-        Assert.All(road.Tiles, t => Assert.True(t.IsInteractable));
+        road.PlayToSelection();
         Assert.Null(SceneObject.Find("HomeScreen")); // let go once the bottom panel arrived
         Assert.Equal(0.8f / 1.5f, road.Find("SelectionScreen").GetComponent<OrvettaSelectionScreenAnimController>()!.notificationAnimDuration, 4);
 
@@ -58,6 +57,15 @@ public class RoadTests
 
     static IEnumerable<SceneObject> LiveStars() =>
         SceneObject.FindAll<ParticleSystem>().Where(p => p.Name.StartsWith(StarEffect.Name)).Select(p => p.SceneObject);
+
+    [Fact]
+    public void A_play_tap_in_the_first_frames_still_gets_every_tile_wired()
+    {
+        using var road = ShellRoad.Start();
+        road.PlayToSelection(); // before the facade's loader has learnt the catalogue's labels
+        Assert.Contains("Plugin Manager: No label found: TextAsset", road.LogLines);
+        Assert.All(road.Tiles, t => Assert.True(t.IsInteractable));
+    }
 
     [Fact]
     public void The_selection_screen_back_button_opens_home_again_and_is_not_counted_for_rate_us()

@@ -16,12 +16,12 @@ sealed class ShellRoad : IDisposable
     public void Dispose() => Host.Dispose();
 
     /// <summary>The app past its splash; <paramref name="beforeStart"/> runs before the first frame (to put fixture assets in the catalogue).</summary>
-    public static ShellRoad Start(Action<AssetCatalog>? beforeStart = null)
+    public static ShellRoad Start(Action<AssetCatalog>? beforeStart = null, bool skipSplash = true)
     {
-        var host = TestBoot.App(o => o.SkipSplash = true);
+        var host = TestBoot.App(o => o.SkipSplash = skipSplash);
         beforeStart?.Invoke(AssetCatalog.Current);
         var road = new ShellRoad(host);
-        road.Host.RunUntil(() => road.Scene == 1 && !road.TouchBlocked, 300, "the selection scene after the splash");
+        road.Host.RunUntil(() => road.Scene == 1 && !road.TouchBlocked, 60 * 20, "the selection scene after the splash");
         return road;
     }
 
