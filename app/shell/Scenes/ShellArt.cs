@@ -27,25 +27,10 @@ public static class ShellArt
     }
 
     /// <summary>Draws a white shape (tinted by the image colour) into a sprite.</summary>
-    static Sprite Draw(string name, int size, Action<SKCanvas, SKPaint> draw)
-    {
-        using var bmp = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using (var canvas = new SKCanvas(bmp))
-        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill })
+    static Sprite Draw(string name, int size, Action<SKCanvas, SKPaint> draw) =>
+        SkiaDrawing.Sprite(name, size, size, canvas =>
         {
-            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
             draw(canvas, paint);
-        }
-        var tex = new Texture2D(size, size, name);
-        var pixels = tex.Pixels;
-        var src = bmp.Pixels;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var c = src[x + (size - 1 - y) * size]; // bitmaps are top row first
-                pixels[x + y * size] = new Color32(c.Red, c.Green, c.Blue, c.Alpha);
-            }
-        tex.Apply();
-        return new Sprite(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, name);
-    }
+        });
 }

@@ -234,27 +234,6 @@ public static class ScreenArt
     /// Draws into a sprite of <paramref name="width"/> × <paramref name="height"/> pixels with a canvas whose origin is
     /// the top-left corner (SkiaSharp's way); the rows are flipped into the engine's bottom-up order here.
     /// </summary>
-    public static Sprite Paint(string name, int width, int height, float pixelsPerUnit, Action<SKCanvas> draw, Vector2? pivot = null)
-    {
-        using var bmp = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using (var canvas = new SKCanvas(bmp))
-        {
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas);
-        }
-        var tex = new Texture2D(width, height, name);
-        var dst = tex.Pixels;
-        var src = bmp.Pixels;
-        for (int y = 0; y < height; y++)
-        {
-            int from = (height - 1 - y) * width, to = y * width;
-            for (int x = 0; x < width; x++)
-            {
-                var c = src[from + x];
-                dst[to + x] = new Color32(c.Red, c.Green, c.Blue, c.Alpha);
-            }
-        }
-        tex.Apply();
-        return new Sprite(tex, new Rect(0, 0, width, height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, name);
-    }
+    public static Sprite Paint(string name, int width, int height, float pixelsPerUnit, Action<SKCanvas> draw, Vector2? pivot = null) =>
+        SkiaDrawing.Sprite(name, width, height, draw, pivot, pixelsPerUnit);
 }
