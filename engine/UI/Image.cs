@@ -37,6 +37,12 @@ public sealed class Image : Graphic
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
     public bool FillClockwise { get; set; } = true;
+    /// <summary>
+    /// Optional material: the image then shows the material's result for its sprite's texture (worked out again only
+    /// when an input changes), as sprite renderers do.
+    /// </summary>
+    public Material? Material { get; set; }
+
     /// <summary>The part shown of a filled image, 0 to 1.</summary>
     public float FillAmount { get => _fillAmount; set => _fillAmount = Math.Clamp(value, 0f, 1f); }
 
@@ -60,7 +66,7 @@ public sealed class Image : Graphic
         var uv1 = Sprite?.UvMax ?? Vector2.One;
         if (Type != ImageType.Sliced && PreserveAspect && Sprite != null) r = Fit(r, Sprite.Rect.Size);
 
-        draw.Begin(tex);
+        draw.Begin(Material?.Evaluate(tex) ?? tex);
         switch (Type)
         {
             case ImageType.Sliced when Sprite != null && Border != Vector4.Zero:

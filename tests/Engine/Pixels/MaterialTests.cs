@@ -135,3 +135,28 @@ public class MaterialTests
         Assert.Same(own, a.Material);
     }
 }
+
+public class ImageMaterialTests
+{
+    [Fact]
+    public void An_image_with_a_material_draws_the_material_result_and_works_it_out_once()
+    {
+        using var host = TestBoot.Engine();
+        var picture = new Texture2D(8, 8, PixelFixtures.Blue, "picture");
+        var canvasObj = new SceneObject("canvas", transform: new RectTransform());
+        canvasObj.AddComponent<Canvas>();
+        var imgObj = new SceneObject("image", canvasObj, transform: new RectTransform());
+        var image = imgObj.AddComponent<Image>();
+        image.Sprite = Sprite.FromTexture(picture);
+        var mask = new Texture2D(8, 8, PixelFixtures.Clear);
+        var material = new Material(PixelPrograms.AlphaMask);
+        material.SetTexture("_MaskTex", mask);
+        image.Material = material;
+        host.Step(3);
+        var drawn = host.Backend.LastFrame!.Items.ToArray().Select(i => i.Texture).Where(t => t != null).ToArray();
+        Assert.DoesNotContain(picture, drawn);
+        Assert.Single(drawn.Distinct());
+        Assert.Equal(0, drawn[0]!.GetPixel(2, 2).A); // an empty mask hides the picture
+        Assert.Equal(1, material.Evaluations);
+    }
+}
