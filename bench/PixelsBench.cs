@@ -4,7 +4,10 @@ using Quillet.Engine;
 
 namespace Quillet.Bench;
 
-/// <summary>Brush stamping on the CPU: 1,000 soft 64-pixel stamps into a 1024×1024 paint buffer.</summary>
+/// <summary>
+/// Brush stamping on the CPU: 1,000 soft 64-pixel stamps into a 1024×1024 paint buffer. The lines carry the
+/// medians measured on the 15-core development machine before the one-pass stamp path and the exact row spans.
+/// </summary>
 internal static class PixelsBench
 {
     [ModuleInitializer]
@@ -43,7 +46,7 @@ internal static class PixelsBench
             list.DrawMesh(mesh, Matrix4x4.Identity, brush);
             list.Execute();
         }, runs: 40, warmup: 10);
-        return $"stamps-1000: 1,000 brush stamps of 64 px into 1024x1024 as one mesh, {ms:0.000} ms (target < 4 ms)";
+        return $"stamps-1000: 1,000 brush stamps of 64 px into 1024x1024 as one mesh, {ms:0.000} ms (target < 4 ms; was 8.8 ms)";
     }
 
     // One draw per stamp, as the sprite painter draws them.
@@ -55,7 +58,7 @@ internal static class PixelsBench
         {
             foreach (var c in centres) PixelDraw.Mesh(buffer, quad, Matrix4x4.CreateTranslation(c.X, c.Y, 0), brush);
         }, runs: 40, warmup: 10);
-        return $"stamps-1000-separate: 1,000 brush stamps of 64 px into 1024x1024, one draw each, {ms:0.000} ms (target < 4 ms)";
+        return $"stamps-1000-separate: 1,000 brush stamps of 64 px into 1024x1024, one draw each, {ms:0.000} ms (target < 4 ms; was 63 ms)";
     }
 
     static Texture2D SoftDisc(int size)

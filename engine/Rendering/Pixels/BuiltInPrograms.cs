@@ -3,24 +3,31 @@ using System.Runtime.CompilerServices;
 
 namespace Quillet.Engine;
 
-/// <summary>The main texture tinted by "_Color" (white when unset) and the vertex colours.</summary>
-internal sealed class TextureProgram : PixelProgram
+/// <summary>
+/// A texture × a tint × the vertex colours: the shape of the texture and brush programs. The rasterizer recognises
+/// it and shades and blends such runs in one pass (<see cref="TintedRuns"/>), with the same results.
+/// </summary>
+internal abstract class TintedTextureProgram : PixelProgram
 {
-    TexelReader _main;
-    Vector4 _tint;
-
-    public override void Prepare(Material material, Texture2D? mainTexture)
-    {
-        _main = new TexelReader(mainTexture, Vector4.One);
-        _tint = material.GetVector("_Color", Vector4.One);
-    }
+    internal TexelReader Texture;
+    internal Vector4 Tint;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Shade(in PixelRun run, Span<Vector4> colors)
+    public sealed override void Shade(in PixelRun run, Span<Vector4> colors)
     {
-        _main.SampleRun(run.Uv, run.UvStep, colors);
-        var c = run.Color * _tint; var step = run.ColorStep * _tint;
+        Texture.SampleRun(run.Uv, run.UvStep, colors);
+        var c = run.Color * Tint; var step = run.ColorStep * Tint;
         for (int i = 0; i < colors.Length; i++) { colors[i] *= c; c += step; }
+    }
+}
+
+/// <summary>The main texture tinted by "_Color" (white when unset) and the vertex colours.</summary>
+internal sealed class TextureProgram : TintedTextureProgram
+{
+    public override void Prepare(Material material, Texture2D? mainTexture)
+    {
+        Texture = new TexelReader(mainTexture, Vector4.One);
+        Tint = material.GetVector("_Color", Vector4.One);
     }
 }
 
@@ -28,15 +35,12 @@ internal sealed class TextureProgram : PixelProgram
 /// A brush stamp: "_BrushTex" (its alpha is the stamp's shape; white square when unset) × "_BrushColor" × vertex colour.
 /// "_BlendOp" chooses the blend when set: 0 paints over, 1 adds, 2 erases (reverse subtract), 3 keeps the maximum.
 /// </summary>
-internal sealed class BrushProgram : PixelProgram
+internal sealed class BrushProgram : TintedTextureProgram
 {
-    TexelReader _brush;
-    Vector4 _color;
-
     public override void Prepare(Material material, Texture2D? mainTexture)
     {
-        _brush = new TexelReader(material.GetTexture("_BrushTex") ?? mainTexture, Vector4.One);
-        _color = material.GetVector("_BrushColor", Vector4.One);
+        Texture = new TexelReader(material.GetTexture("_BrushTex") ?? mainTexture, Vector4.One);
+        Tint = material.GetVector("_BrushColor", Vector4.One);
     }
 
     public override PixelBlend BlendFor(Material material) =>
@@ -47,14 +51,6 @@ internal sealed class BrushProgram : PixelProgram
             3 => PixelBlend.Max,
             _ => PixelBlend.Alpha,
         };
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Shade(in PixelRun run, Span<Vector4> colors)
-    {
-        _brush.SampleRun(run.Uv, run.UvStep, colors);
-        var c = run.Color * _color; var step = run.ColorStep * _color;
-        for (int i = 0; i < colors.Length; i++) { colors[i] *= c; c += step; }
-    }
 }
 
 /// <summary>The main texture with its alpha scaled by a mask: its red channel (single-channel masks) or its alpha.</summary>

@@ -52,7 +52,7 @@ public abstract class PixelProgram
 /// </summary>
 public readonly struct TexelReader
 {
-    const int FloatCopyLimit = 256 * 256;
+    internal const int FloatCopyLimit = 256 * 256;
     static readonly ConditionalWeakTable<Texture2D, FloatCopy> FloatCopies = new();
 
     sealed class FloatCopy
@@ -67,12 +67,15 @@ public readonly struct TexelReader
     readonly float _fw, _fh;
     readonly bool _point, _repeat;
     public readonly Vector4 Fallback;
+    /// <summary>The texture read, when there is one.</summary>
+    internal readonly Texture2D? Source;
 
     public TexelReader(Texture2D? texture, Vector4 fallback)
     {
         Fallback = fallback;
-        _pixels = null; _floats = null; _w = _h = 0; _fw = _fh = 0; _point = _repeat = false;
+        _pixels = null; _floats = null; _w = _h = 0; _fw = _fh = 0; _point = _repeat = false; Source = null;
         if (texture == null || texture.IsDestroyed || texture.Width == 0) return;
+        Source = texture;
         _w = texture.Width; _h = texture.Height; _fw = _w; _fh = _h;
         _point = texture.Filter == TextureFilter.Point; _repeat = texture.Wrap == TextureWrap.Repeat;
         if (_w * _h <= FloatCopyLimit) _floats = FloatsOf(texture);
@@ -98,6 +101,8 @@ public readonly struct TexelReader
     public bool HasTexture => _pixels != null || _floats != null;
     public int Width => _w;
     public int Height => _h;
+    internal bool IsPoint => _point;
+    internal bool Repeats => _repeat;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector4 Sample(Vector2 uv)

@@ -1,12 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Quillet.Engine;
 
 /// <summary>
 /// Fills triangles into a pixel buffer on the CPU, row run by row run: a pixel is covered when its centre lies inside
 /// (a centre on an edge shared by two triangles belongs to exactly one, so quads never blend their diagonal twice),
-/// texture coordinates and colours are interpolated linearly, the program colours each run and the blend writes it.
+/// texture coordinates and colours are interpolated linearly, the program colours each run and the blend writes it
+/// (runs of the texture and brush programs go through <see cref="TintedRuns"/>, which does both at once).
 /// Large draws are split into bands of rows drawn in parallel; every pixel still sees its triangles in order.
 /// </summary>
 internal static class PixelRasterizer
@@ -14,15 +16,71 @@ internal static class PixelRasterizer
     const int RunLength = 256;
     const long ParallelPixels = 96 * 1024;
     const int BandRows = 8;
+    const int PrefetchRows = 4;
 
     struct Triangle
     {
-        public Vector2 A, B, C;
-        public bool Tl0, Tl1, Tl2;
-        public int X0, Y0, X1, Y1; // covered box, end exclusive
+        // Covered box, end exclusive; edges along a row or a column are already folded into it.
+        public int X0, Y0, X1, Y1;
+        // The sloped edges, which bound each row differently.
+        public Edge E0, E1, E2;
+        public int Sloped;
         public Vector2 UvBase, UvDx, UvDy;
         public Vector4 ColBase, ColDx, ColDy;
     }
+
+    /// <summary>
+    /// An edge from -> to of a counter-clockwise triangle: a pixel centre p passes when
+    /// (to - from) × (p - from) is positive, or zero on a top or left edge. Worked out in double precision from
+    /// snapped positions, and monotone along a row or a column, so each edge passes a half-line of pixels.
+    /// </summary>
+    struct Edge
+    {
+        public double Fx, Fy, Dx, Dy;
+        public bool TopLeft;
+
+        public Edge(Vector2 from, Vector2 to)
+        {
+            Fx = from.X; Fy = from.Y; Dx = (double)to.X - from.X; Dy = (double)to.Y - from.Y;
+            TopLeft = IsTopLeft(from, to);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly double RowTerm(double py) => Dx * (py - Fy);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly bool Passes(double rowTerm, double px)
+        {
+            double e = rowTerm - Dy * (px - Fx);
+            return !(e < 0 || (e == 0 && !TopLeft));
+        }
+
+        /// <summary>Narrows columns [lo, hi] to those whose centres in the row of <paramref name="py"/> pass.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly void Narrow(double py, ref int lo, ref int hi)
+        {
+            double row = RowTerm(py);
+            // The crossing's column is a guess within a pixel or so; the exact tests settle it.
+            double cross = Fx + row / Dy - 0.5;
+            if (Dy > 0)
+            {
+                int x = (int)Math.Clamp(Math.Floor(cross), lo - 1, hi);
+                while (x < hi && Passes(row, x + 1.5)) x++;
+                while (x >= lo && !Passes(row, x + 0.5)) x--;
+                hi = x;
+            }
+            else
+            {
+                int x = (int)Math.Clamp(Math.Ceiling(cross), lo, hi + 1);
+                while (x > lo && Passes(row, x - 0.5)) x--;
+                while (x <= hi && !Passes(row, x + 0.5)) x++;
+                lo = x;
+            }
+        }
+    }
+
+    /// <summary>Lets the texture and brush programs shade and blend in one pass; tests turn it off to compare.</summary>
+    internal static bool UseTintedRuns = true;
 
     // Main-thread scratch, reused from draw to draw.
     static Vector2[] _points = new Vector2[64];
@@ -74,9 +132,10 @@ internal static class PixelRasterizer
 
         var pixels = target.Pixels;
         var tris = _triangles;
+        bool tinted = UseTintedRuns & TintedRuns.TryPrepare(program, out var source);
         int workers = work >= ParallelPixels ? Math.Min(Environment.ProcessorCount, Math.Max(1, h / BandRows)) : 1;
-        if (workers <= 1) DrawRows(tris, n, pixels, w, h, 0, 1, program, blend, singleChannel);
-        else Parallel.For(0, workers, b => DrawRows(tris, n, pixels, w, h, b, workers, program, blend, singleChannel));
+        if (workers <= 1) DrawRows(tris, n, pixels, w, h, 0, 1, program, blend, singleChannel, tinted, source);
+        else Parallel.For(0, workers, b => DrawRows(tris, n, pixels, w, h, b, workers, program, blend, singleChannel, tinted, source));
         return true;
     }
 
@@ -95,8 +154,8 @@ internal static class PixelRasterizer
         t.X0 = (int)MathF.Max(0, MathF.Floor(min.X)); t.Y0 = (int)MathF.Max(0, MathF.Floor(min.Y));
         t.X1 = (int)MathF.Min(w, MathF.Ceiling(max.X)); t.Y1 = (int)MathF.Min(h, MathF.Ceiling(max.Y));
         if (t.X0 >= t.X1 || t.Y0 >= t.Y1) return false;
-        t.A = a; t.B = b; t.C = c;
-        t.Tl0 = IsTopLeft(b, c); t.Tl1 = IsTopLeft(c, a); t.Tl2 = IsTopLeft(a, b);
+        t.Sloped = 0;
+        if (!AddEdge(ref t, new Edge(b, c)) || !AddEdge(ref t, new Edge(c, a)) || !AddEdge(ref t, new Edge(a, b))) return false;
 
         // Barycentric weight i = (Ex_i px + Ey_i py + E0_i) / area; attributes are planes over (px, py).
         float inv = 1f / area;
@@ -112,6 +171,41 @@ internal static class PixelRasterizer
         return true;
     }
 
+    /// <summary>
+    /// Folds an edge along a row or a column into the box (it passes or fails whole columns or rows); keeps a
+    /// sloped one for the rows. False when the box comes out empty.
+    /// </summary>
+    static bool AddEdge(ref Triangle t, in Edge e)
+    {
+        if (e.Dy == 0)
+        {
+            // Passing rows form a half-line: above the edge when it runs right, below when it runs left.
+            bool up = e.Dx > 0;
+            int lo = t.Y0, hi = t.Y1 - 1;
+            if (up) { while (lo <= hi && !e.Passes(e.RowTerm(lo + 0.5f), 0)) lo++; }
+            else { while (hi >= lo && !e.Passes(e.RowTerm(hi + 0.5f), 0)) hi--; }
+            t.Y0 = lo; t.Y1 = hi + 1;
+        }
+        else if (e.Dx == 0)
+        {
+            double row = e.RowTerm(0);
+            int lo = t.X0, hi = t.X1 - 1;
+            if (e.Dy < 0) { while (lo <= hi && !e.Passes(row, lo + 0.5)) lo++; }
+            else { while (hi >= lo && !e.Passes(row, hi + 0.5)) hi--; }
+            t.X0 = lo; t.X1 = hi + 1;
+        }
+        else
+        {
+            switch (t.Sloped++)
+            {
+                case 0: t.E0 = e; break;
+                case 1: t.E1 = e; break;
+                default: t.E2 = e; break;
+            }
+        }
+        return t.X0 < t.X1 && t.Y0 < t.Y1;
+    }
+
     // Edge(from, to, p) = ex * p.X + ey * p.Y + k.
     static void Plane(Vector2 from, Vector2 to, out float ex, out float ey, out float k)
     {
@@ -125,7 +219,7 @@ internal static class PixelRasterizer
     // Hot loop: compiled fully optimised at once, so the first strokes are as fast as later ones.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void DrawRows(Triangle[] tris, int count, Color32[] pixels, int w, int h, int worker, int workers,
-        PixelProgram program, PixelBlend blend, bool singleChannel)
+        PixelProgram program, PixelBlend blend, bool singleChannel, bool tinted, in TintedSource source)
     {
         Span<Vector4> colors = stackalloc Vector4[RunLength];
         for (int ti = 0; ti < count; ti++)
@@ -139,6 +233,7 @@ internal static class PixelRasterizer
                     if (band % workers != worker) { y = (band + 1) * BandRows - 1; continue; }
                 }
                 if (!RowSpan(t, y, out int xFirst, out int xLast)) continue;
+                if (y + PrefetchRows < t.Y1) Prefetch(pixels, (y + PrefetchRows) * w + xFirst, xLast - xFirst + 1);
                 float py = y + 0.5f;
                 for (int x = xFirst; x <= xLast; x += RunLength)
                 {
@@ -146,53 +241,43 @@ internal static class PixelRasterizer
                     float px = x + 0.5f;
                     var run = new PixelRun(x, y, len, t.UvBase + t.UvDx * px + t.UvDy * py, t.UvDx,
                         t.ColBase + t.ColDx * px + t.ColDy * py, t.ColDx, w, h);
+                    var target = pixels.AsSpan(y * w + x, len);
+                    if (tinted && TintedRuns.TryDraw(source, run, target, blend, singleChannel)) continue;
                     var slice = colors[..len];
                     program.Shade(run, slice);
-                    PixelBlending.Run(blend, pixels.AsSpan(y * w + x, len), slice, singleChannel);
+                    PixelBlending.Run(blend, target, slice, singleChannel);
                 }
             }
         }
     }
 
+    // Rows of a target are a page or more apart, beyond the reach of the hardware's own prefetching: ask for the
+    // pixels a few rows ahead while this row is drawn.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe void Prefetch(Color32[] pixels, int start, int count)
+    {
+        if (!Sse.IsSupported) return;
+        fixed (Color32* p = pixels)
+            for (int i = 0; i < count; i += 16) Sse.Prefetch0(p + start + i);
+    }
+
     /// <summary>The first and last covered column of row <paramref name="y"/>; false when none is.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool RowSpan(in Triangle t, int y, out int xFirst, out int xLast)
     {
-        float py = y + 0.5f;
-        float lo = t.X0, hi = t.X1;
-        if (!Clip(t.B, t.C, py, ref lo, ref hi) || !Clip(t.C, t.A, py, ref lo, ref hi) || !Clip(t.A, t.B, py, ref lo, ref hi))
+        double py = y + 0.5f;
+        int lo = t.X0, hi = t.X1 - 1;
+        if (t.Sloped > 0)
         {
-            xFirst = 0; xLast = -1;
-            return false;
+            t.E0.Narrow(py, ref lo, ref hi);
+            if (t.Sloped > 1 && lo <= hi)
+            {
+                t.E1.Narrow(py, ref lo, ref hi);
+                if (t.Sloped > 2 && lo <= hi) t.E2.Narrow(py, ref lo, ref hi);
+            }
         }
-        // The analytic bounds are exact up to rounding; settle the boundary pixels with the exact coverage test.
-        xFirst = Math.Max(t.X0, (int)MathF.Ceiling(lo - 0.5f));
-        xLast = Math.Min(t.X1 - 1, (int)MathF.Floor(hi - 0.5f));
-        while (xFirst <= xLast && !Covers(t, xFirst, py)) xFirst++;
-        while (xFirst > t.X0 && Covers(t, xFirst - 1, py)) xFirst--;
-        while (xLast >= xFirst && !Covers(t, xLast, py)) xLast--;
-        while (xLast >= xFirst && xLast < t.X1 - 1 && Covers(t, xLast + 1, py)) xLast++;
-        return xFirst <= xLast;
-    }
-
-    // Narrows [lo, hi] to the centres on the inner side of edge from -> to in row py.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static bool Clip(Vector2 from, Vector2 to, float py, ref float lo, ref float hi)
-    {
-        float d = to.Y - from.Y;
-        float k = (to.X - from.X) * (py - from.Y) + d * from.X; // edge = k - d * px
-        if (d > 0) hi = MathF.Min(hi, k / d);
-        else if (d < 0) lo = MathF.Max(lo, k / d);
-        else if (k < 0) return false;
-        return lo <= hi + 1;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static bool Covers(in Triangle t, int x, float py)
-    {
-        double px = x + 0.5;
-        double e0 = EdgeExact(t.B, t.C, px, py), e1 = EdgeExact(t.C, t.A, px, py), e2 = EdgeExact(t.A, t.B, px, py);
-        return !(e0 < 0 || e1 < 0 || e2 < 0 || (e0 == 0 && !t.Tl0) || (e1 == 0 && !t.Tl1) || (e2 == 0 && !t.Tl2));
+        xFirst = lo; xLast = hi;
+        return lo <= hi;
     }
 
     // For a counter-clockwise triangle with y up: left edges run downwards, top edges run right to left.
