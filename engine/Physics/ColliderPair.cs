@@ -1,4 +1,5 @@
 using System.Numerics;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Quillet.Engine;
 
@@ -21,19 +22,30 @@ internal sealed class ColliderPair
     public Vector2 RelativeVelocity;
     public int Stamp;
     public bool IsNew;
+    /// <summary>Both bodies rested through the step, so the points were kept from the step before.</summary>
+    public bool Resting;
+    // Where the two solver bodies were when the points were read.
+    Vector2 _posA, _posB;
+    float _angleA, _angleB;
 
     public static long KeyOf(int idA, int idB) =>
         idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
 
     public void Reset(long key, Collider a, Collider b)
     {
-        Key = key; A = a; B = b; PointCount = 0; Normal = default; RelativeVelocity = default; Stamp = -1; IsNew = true;
+        Key = key; A = a; B = b; PointCount = 0; Normal = default; RelativeVelocity = default; Stamp = -1; IsNew = true; Resting = false;
         BodyA = a.AttachedBody; BodyB = b.AttachedBody;
     }
 
-    public sealed class ByKey : IComparer<ColliderPair>
+    public void KeepPoses(Body a, Body b)
     {
-        public static readonly ByKey Instance = new();
-        public int Compare(ColliderPair? x, ColliderPair? y) => x!.Key.CompareTo(y!.Key);
+        _posA = a.Position.ToEngine(); _angleA = a.Rotation;
+        _posB = b.Position.ToEngine(); _angleB = b.Rotation;
     }
+
+    public bool PosesMatch(Body a, Body b) =>
+        a.Position.ToEngine() == _posA && a.Rotation == _angleA && b.Position.ToEngine() == _posB && b.Rotation == _angleB;
+
+    /// <summary>A delegate rather than a comparer object: sorting with a comparer object allocates on every sort.</summary>
+    public static readonly Comparison<ColliderPair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
 }

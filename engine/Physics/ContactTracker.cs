@@ -1,6 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Quillet.Engine;
 
@@ -33,13 +34,18 @@ internal sealed class ContactTracker
             if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
             if (c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
             bool swapped = a.Id > b.Id;
-            var pair = Pairs.See(a, b, stamp, out bool first);
-            if (first)
+            var pair = Pairs.See(a, b, stamp, out int lastSeen);
+            if (lastSeen != stamp)
             {
-                pair.PointCount = 0;
                 var va = Velocity(pair.A); var vb = Velocity(pair.B);
                 pair.RelativeVelocity = pair.IsNew && _impact.TryGetValue(pair.Key, out var impact) ? impact : vb - va;
+                var bodyA = swapped ? c.FixtureB.Body : c.FixtureA.Body;
+                var bodyB = swapped ? c.FixtureA.Body : c.FixtureB.Body;
+                // Asleep where they were when the points were read: the solver left the contacts alone, the points still hold.
+                pair.Resting = lastSeen == stamp - 1 && AtRest(bodyA) && AtRest(bodyB) && pair.PosesMatch(bodyA, bodyB);
+                if (!pair.Resting) { pair.PointCount = 0; pair.KeepPoses(bodyA, bodyB); }
             }
+            if (pair.Resting) continue;
             c.GetWorldManifold(out var normal, out var points);
             var n = normal.ToEngine();
             if (swapped) n = -n;
@@ -51,6 +57,8 @@ internal sealed class ContactTracker
         _impact.Clear();
         Pairs.Close(stamp);
     }
+
+    static bool AtRest(Body b) => !b.Awake || b.BodyType == BodyType.Static;
 
     static Vector2 Velocity(Collider c) => c.solverBody?.LinearVelocity.ToEngine() ?? Vector2.Zero;
 }

@@ -12,8 +12,11 @@ internal sealed class PairSet
 
     public int Count => _pairs.Count;
 
-    /// <summary>Marks two colliders as touching in step <paramref name="stamp"/> and returns their pair, made on first sight.</summary>
-    public ColliderPair See(Collider a, Collider b, int stamp, out bool firstThisStep)
+    /// <summary>
+    /// Marks two colliders as touching in step <paramref name="stamp"/> and returns their pair, made on first sight;
+    /// <paramref name="lastSeen"/> is the step it was seen before (-1 for a new pair).
+    /// </summary>
+    public ColliderPair See(Collider a, Collider b, int stamp, out int lastSeen)
     {
         if (a.Id > b.Id) (a, b) = (b, a);
         long key = ColliderPair.KeyOf(a.Id, b.Id);
@@ -23,7 +26,7 @@ internal sealed class PairSet
             pair.Reset(key, a, b);
             _pairs[key] = pair;
         }
-        firstThisStep = pair.Stamp != stamp;
+        lastSeen = pair.Stamp;
         pair.Stamp = stamp;
         return pair;
     }
@@ -42,8 +45,8 @@ internal sealed class PairSet
             else Stayed.Add(p);
         }
         foreach (var p in Exited) { _pairs.Remove(p.Key); p.PointCount = 0; }
-        Entered.Sort(ColliderPair.ByKey.Instance);
-        Stayed.Sort(ColliderPair.ByKey.Instance);
-        Exited.Sort(ColliderPair.ByKey.Instance);
+        Entered.Sort(ColliderPair.ByKey);
+        Stayed.Sort(ColliderPair.ByKey);
+        Exited.Sort(ColliderPair.ByKey);
     }
 }
