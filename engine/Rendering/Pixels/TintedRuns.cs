@@ -80,31 +80,43 @@ internal static class TintedRuns
         fixed (uint* words = texels.Words)
         fixed (Color32* at = target)
         {
-            var walk = new TexelWalk(words, texels.Stride, w, h, (int)fx, (int)fy, (int)dx, (int)dy);
+            var walk = new WalkStart(words, (int)fx, (int)fy, (int)dx, (int)dy);
             if (src.Point)
             {
-                if (texels.UniformRgb) DrawPoint<SameRgb>(walk, texels.Rgb, c, (uint*)at, n, blend, singleChannel);
-                else DrawPoint<OwnRgb>(walk, texels.Rgb, c, (uint*)at, n, blend, singleChannel);
+                if (texels.UniformRgb) DrawPoint<SameRgb>(src, walk, c, (uint*)at, n, blend, singleChannel);
+                else DrawPoint<OwnRgb>(src, walk, c, (uint*)at, n, blend, singleChannel);
             }
-            else if (texels.UniformRgb) DrawBilinear<SameRgb>(walk, texels.Rgb, c, (uint*)at, n, blend, singleChannel);
-            else DrawBilinear<OwnRgb>(walk, texels.Rgb, c, (uint*)at, n, blend, singleChannel);
+            else if (texels.UniformRgb) DrawBilinear<SameRgb>(src, walk, c, (uint*)at, n, blend, singleChannel);
+            else DrawBilinear<OwnRgb>(src, walk, c, (uint*)at, n, blend, singleChannel);
         }
         return true;
     }
 
+    /// <summary>Where a run's texture walk starts and how it steps.</summary>
+    readonly unsafe struct WalkStart
+    {
+        public readonly uint* Words;
+        public readonly int Fx, Fy, Dx, Dy;
+        public WalkStart(uint* words, int fx, int fy, int dx, int dy) { Words = words; Fx = fx; Fy = fy; Dx = dx; Dy = dy; }
+    }
+
+    // The sources are built field by field where they are used: a struct written in pieces and then read whole
+    // would stall on the way.
     [SkipLocalsInit]
-    static unsafe void DrawBilinear<TRgb>(in TexelWalk walk, uint rgb, Vector4 c, uint* at, int n, PixelBlend blend, bool singleChannel)
+    static unsafe void DrawBilinear<TRgb>(in TintedSource src, WalkStart walk, Vector4 c, uint* at, int n, PixelBlend blend, bool singleChannel)
         where TRgb : struct, IRgbMode
     {
-        var source = new BilinearSource<TRgb>(walk, rgb, c);
+        var texels = src.Texels!;
+        var source = new BilinearSource<TRgb>(new TexelWalk(walk.Words, texels.Stride, src.Width, src.Height, walk.Fx, walk.Fy, walk.Dx, walk.Dy), texels.Rgb, c);
         Draw(ref source, at, n, blend, singleChannel);
     }
 
     [SkipLocalsInit]
-    static unsafe void DrawPoint<TRgb>(in TexelWalk walk, uint rgb, Vector4 c, uint* at, int n, PixelBlend blend, bool singleChannel)
+    static unsafe void DrawPoint<TRgb>(in TintedSource src, WalkStart walk, Vector4 c, uint* at, int n, PixelBlend blend, bool singleChannel)
         where TRgb : struct, IRgbMode
     {
-        var source = new PointSource<TRgb>(walk, rgb, c);
+        var texels = src.Texels!;
+        var source = new PointSource<TRgb>(new TexelWalk(walk.Words, texels.Stride, src.Width, src.Height, walk.Fx, walk.Fy, walk.Dx, walk.Dy), texels.Rgb, c);
         Draw(ref source, at, n, blend, singleChannel);
     }
 
@@ -138,10 +150,9 @@ internal static class TintedRuns
 
     // The run's last few pixels are read and written under a lane mask, which never touches memory past the run.
     [MethodImpl(MethodImplOptions.AggressiveOptimization), SkipLocalsInit]
-    static unsafe void Loop<TSource, TBlend>(ref TSource run, uint* at, int n)
+    static unsafe void Loop<TSource, TBlend>(ref TSource source, uint* at, int n)
         where TSource : struct, IChunkSource where TBlend : struct, IChunkBlend
     {
-        var source = run; // a local copy the compiler can keep in registers
         int i = 0;
         for (; i + ChunkMath.Lanes <= n; i += ChunkMath.Lanes)
             TBlend.Apply(Vector512.Load(at + i), source.Sample(i, ChunkMath.Lanes)).Store(at + i);
