@@ -132,7 +132,8 @@ internal static class PixelRasterizer
 
         var pixels = target.Pixels;
         var tris = _triangles;
-        bool tinted = UseTintedRuns & TintedRuns.TryPrepare(program, out var source);
+        var source = default(TintedSource);
+        bool tinted = UseTintedRuns && TintedRuns.TryPrepare(program, out source);
         int workers = work >= ParallelPixels ? Math.Min(Environment.ProcessorCount, Math.Max(1, h / BandRows)) : 1;
         if (workers <= 1) DrawRows(tris, n, pixels, w, h, 0, 1, program, blend, singleChannel, tinted, source);
         else Parallel.For(0, workers, b => DrawRows(tris, n, pixels, w, h, b, workers, program, blend, singleChannel, tinted, source));
