@@ -15,8 +15,9 @@ internal static class PixelRasterizer
 {
     const int RunLength = 256;
     const long ParallelPixels = 96 * 1024;
-    const int BandRows = 8;
+    const int BandRows = 16;
     const int PrefetchRows = 4;
+    const int PrefetchWidth = 256;
 
     struct Triangle
     {
@@ -226,15 +227,20 @@ internal static class PixelRasterizer
         for (int ti = 0; ti < count; ti++)
         {
             ref readonly var t = ref tris[ti];
+            // Narrow triangles (stamps) jump from page to page row by row; wide rows stream well enough unaided.
+            bool prefetch = t.X1 - t.X0 <= PrefetchWidth;
             for (int y = t.Y0; y < t.Y1; y++)
             {
                 if (workers > 1)
                 {
                     int band = y / BandRows;
                     if (band % workers != worker) { y = (band + 1) * BandRows - 1; continue; }
+                    // This worker's rows of the triangle come a band at a time: ask for the rest of the band at its first row.
+                    if (prefetch && (y == t.Y0 || y % BandRows == 0))
+                        for (int ahead = y + 1; ahead < Math.Min(t.Y1, (band + 1) * BandRows); ahead++) Prefetch(pixels, ahead * w + t.X0, t.X1 - t.X0);
                 }
+                else if (prefetch && y + PrefetchRows < t.Y1) Prefetch(pixels, (y + PrefetchRows) * w + t.X0, t.X1 - t.X0);
                 if (!RowSpan(t, y, out int xFirst, out int xLast)) continue;
-                if (y + PrefetchRows < t.Y1) Prefetch(pixels, (y + PrefetchRows) * w + xFirst, xLast - xFirst + 1);
                 float py = y + 0.5f;
                 for (int x = xFirst; x <= xLast; x += RunLength)
                 {
@@ -253,7 +259,7 @@ internal static class PixelRasterizer
     }
 
     // Rows of a target are a page or more apart, beyond the reach of the hardware's own prefetching: ask for the
-    // pixels a few rows ahead while this row is drawn.
+    // pixels of rows to come while this row is drawn.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe void Prefetch(Color32[] pixels, int start, int count)
     {
