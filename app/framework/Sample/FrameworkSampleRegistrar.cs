@@ -6,7 +6,7 @@ public sealed class FrameworkSampleRegistrar : IAssetRegistrar
 {
     public void Register(AssetCatalog catalog)
     {
-        Add(catalog, FrameworkSampleTemplates.HostLocation, "FrameworkSample", FrameworkSampleTemplates.BuildHost);
+        Add(catalog, FrameworkSampleTemplates.HostLocation, FrameworkSampleTemplates.CategoryName, FrameworkSampleTemplates.BuildHost);
         Add(catalog, FrameworkSampleTemplates.TapLocation, "FrameworkSampleTap", FrameworkSampleTemplates.BuildTapGame);
         Add(catalog, FrameworkSampleTemplates.DragLocation, "FrameworkSampleDrag", FrameworkSampleTemplates.BuildDragGame);
     }

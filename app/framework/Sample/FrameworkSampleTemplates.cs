@@ -8,7 +8,8 @@ using Quillet.Engine;
 /// </summary>
 public static class FrameworkSampleTemplates
 {
-    public const string HostLocation = "Assets/GamePrefabs/FrameworkSample.prefab";
+    public const string CategoryName = "FrameworkSample";
+    public const string HostLocation = "Assets/GamePrefabs/" + CategoryName + ".prefab";
     public const string TapLocation = "Assets/GamePrefabs/FrameworkSampleTap.prefab";
     public const string DragLocation = "Assets/GamePrefabs/FrameworkSampleDrag.prefab";
 

@@ -11,7 +11,6 @@ using Quillet.Engine;
 public static class SelectionScene
 {
     public const float TopPanelHeight = 100, DockHeight = 200, DockEndY = 30;
-    public static readonly Vector2 TileSize = new(320, 320);
     const float TileSpacing = 48;
     static readonly Color Ink = Color.FromHex("#3B2A5C");
 
@@ -102,11 +101,10 @@ public static class SelectionScene
         var content = UiFactory.Rect("Tiles", view.SceneObject, new Vector2(0, 0), new Vector2(0, 1));
         content.Pivot = new Vector2(0, 0.5f);
         var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = TileSize;
+        grid.CellSize = CategoryTile.Size;
         grid.Spacing = new Vector2(TileSpacing, TileSpacing);
         grid.Constraint = GridConstraint.FixedRowCount;
-        // One row while the tiles fit across the screen, two rows that scroll sideways once there are more.
-        grid.ConstraintCount = SelectionTiles.All.Count <= 4 ? 1 : 2;
+        grid.ConstraintCount = 1; // the handler sets the rows once it knows the tiles
         grid.ChildAlignment = TextAlign.MiddleCenter;
         grid.Padding = new Padding(60, 60, 0, 0);
         content.SceneObject.AddComponent<TileGridWidth>();
@@ -118,9 +116,7 @@ public static class SelectionScene
         view.SceneObject.AddComponent<Image>().Color = Color.Clear;
 
         var handler = screen.AddComponent<SelectionScreenHandler>();
-        var tiles = new List<Button>();
-        foreach (var tile in SelectionTiles.All) tiles.Add(Tile(content.SceneObject, tile));
-        handler.buttons = tiles.ToArray();
+        handler.tileGrid = content;
 
         var dock = UiFactory.Pinned("BottomPanel", screen, new Vector2(0.5f, 0), new Vector2(420, DockHeight), new Vector2(0, -350));
         UiFactory.Image("Dock", dock.SceneObject, Color.White.WithAlpha(0.35f), ScreenArt.Pill);
@@ -134,34 +130,11 @@ public static class SelectionScene
         intro.bottomContentPanel_EndYPos = DockEndY;
         intro.midContentParent = content;
         intro._buttonAnimationSound = SoundKit.Effect(KitEffect.Whoosh);
+        handler.intro = intro;
 
         screen.SetActive(false);
         controller.selScreenSceneObject = screen;
         controller.selectionScreenAnimControllerScript = intro;
-    }
-
-    /// <summary>A big bright tile: its first child veils it until "Category.json" has been read.</summary>
-    static Button Tile(SceneObject grid, SelectionTiles.Tile tile)
-    {
-        var colour = Color.FromHex(tile.ColourHex);
-        var rt = UiFactory.Rect("Tile_" + tile.Caption, grid, new Vector2(0, 1), new Vector2(0, 1), TileSize);
-        var face = rt.SceneObject.AddComponent<Image>();
-        face.Sprite = ScreenArt.RoundedSquare;
-        face.Color = colour;
-        var button = rt.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        UiFactory.Image("Veil", rt.SceneObject, Color.White.WithAlpha(0.55f), ScreenArt.RoundedSquare);
-        UiFactory.Image("Glow", rt.SceneObject, Color.White.WithAlpha(0.28f), ScreenArt.Disc,
-            anchorMin: new Vector2(0.5f, 0.6f), anchorMax: new Vector2(0.5f, 0.6f), size: new Vector2(250, 250));
-        var picture = UiFactory.Image("Picture", rt.SceneObject, Color.White, tile.Picture(),
-            anchorMin: new Vector2(0.1f, 0.22f), anchorMax: new Vector2(0.9f, 0.96f));
-        picture.PreserveAspect = true;
-        var caption = UiFactory.Text("Caption", rt.SceneObject, tile.Caption, 46, Color.White, new Vector2(0.04f, 0.02f), new Vector2(0.96f, 0.24f));
-        caption.Font = ScreenArt.BoldFace;
-        caption.OutlineColor = Ink;
-        caption.OutlineWidth = 4;
-        rt.LocalScale = Vector3.Zero; // the intro pops it in
-        return button;
     }
 
     static Button RoundIconButton(string name, SceneObject parent, string ringHex, Sprite icon, Vector2 anchor, Vector2 position, float size)

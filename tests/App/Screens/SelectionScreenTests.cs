@@ -2,7 +2,7 @@ using Quillet.Engine;
 
 namespace Quillet.Tests.App.Screens;
 
-/// <summary>What "Category.json" makes of the selection screen's two tiles, driven by taps.</summary>
+/// <summary>What "Category.json" makes of the selection screen's tiles, driven by taps.</summary>
 public class SelectionScreenTests
 {
     static ShellRoad WithCategories(string? json) => ShellRoad.Start(catalog =>
@@ -47,31 +47,44 @@ public class SelectionScreenTests
 
     [Theory]
     [InlineData("""{ "categoryButtons": [ { "categoryName": "Balloons" } ] }""", 1)]
-    [InlineData("""{ "categoryButtons": [ { "categoryName": "Balloons" }, null, { "categoryName": "Spare" } ] }""", 1)]
-    [InlineData("""{ "categoryButtons": [ { "categoryName": "A" }, { "categoryName": "B" }, { "categoryName": "C" } ] }""", 2)]
+    [InlineData("""{ "categoryButtons": [ { "categoryName": "Balloons" }, null, { "categoryName": "" }, { "categoryName": "Spare" } ] }""", 2)]
+    [InlineData("""{ "categoryButtons": [ { "categoryName": "A" }, { "categoryName": "B" }, { "categoryName": "C" } ] }""", 3)]
     [InlineData("""{ "categoryButtons": [ { "categoryName": "Balloons", """, 0)]
     [InlineData("""[ "Balloons" ]""", 0)]
     [InlineData("""{ "categoryButtons": null }""", 0)]
     [InlineData(null, 0)]
-    public void A_short_or_broken_list_wires_the_tiles_it_can_and_leaves_the_screen_usable(string? json, int wired)
+    public void Every_named_entry_gets_a_tile_and_a_short_or_broken_list_leaves_the_screen_usable(string? json, int tiles)
     {
         using var road = WithCategories(json);
         road.PlayToSelection();
-        Assert.Equal(wired, road.Tiles.Count(t => t.IsInteractable && t.OnClick.Count == 1));
-        Assert.All(road.Tiles, t => Assert.False(t.Transform.GetChild(0).SceneObject.ActiveSelf)); // every veil is lifted
+        Assert.Equal(tiles, road.Tiles.Length);
+        Assert.All(road.Tiles, t => Assert.True(t.IsInteractable && t.OnClick.Count == 1));
         Assert.False(road.TouchBlocked);
 
-        // A tile without an entry does nothing; the way home still works.
-        if (wired < road.Tiles.Length)
-        {
-            road.Tap(ShellRoad.ScreenOfWidget(road.Tiles[^1].SceneObject));
-            road.Host.Step(3);
-            Assert.Equal(1, road.Scene);
-            Assert.False(road.TouchBlocked);
-        }
         road.TapWidget("HomeButton");
         road.Host.RunUntil(() => SceneObject.Find("HomeScreen") != null && !road.TouchBlocked, 200, "home again");
     }
+
+    [Fact]
+    public void Tiles_follow_the_list_with_the_looks_their_games_declare_and_a_plain_tile_for_the_rest()
+    {
+        using var road = WithCategories("""
+            { "categoryButtons": [
+                { "categoryName": "FrameworkSample" }, { "categoryName": "NoSuchGame" }, { "categoryName": "MemoryCards" },
+                { "categoryName": "CrossPromotion_Friends", "categoryType": "https://example.org/", "moreAppName": "Friends" } ] }
+            """);
+        road.PlayToSelection();
+
+        Assert.Equal(new[] { "Tap & Drag", "NoSuchGame", "Memory", "Friends" }, road.Tiles.Select(Caption));
+        Assert.NotNull(road.Tiles[0].Transform.Find("Picture"));
+        Assert.Null(road.Tiles[1].Transform.Find("Picture"));
+        Assert.Contains(EngineLog.Recent, m => m.Type == LogType.Warning && m.Message.Contains("'NoSuchGame'"));
+
+        road.OpenGame(2);
+        Assert.Equal("MemoryCards", CategoryManager.SelectedCategory);
+    }
+
+    static string Caption(Button tile) => tile.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!.Text;
 
     [Theory]
     [InlineData(true)]
@@ -89,7 +102,7 @@ public class SelectionScreenTests
         road.BackToSelection();
         road.Host.RunUntil(() => !SelectionScreenHandler.LoadingFromGameScreen, 200, "the tile routine's end");
         Assert.False(road.TouchBlocked);
-        Assert.All(road.Tiles, t => Assert.False(t.IsInteractable));
+        Assert.Empty(road.Tiles);
         Assert.Contains(EngineLog.Recent, m => m.Type == LogType.Error &&
             m.Message.StartsWith(listed ? "Category.json is not valid" : "Category.json could not be loaded"));
         Assert.DoesNotContain(EngineLog.Recent, m => m.Type == LogType.Exception);

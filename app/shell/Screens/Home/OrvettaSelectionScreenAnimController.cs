@@ -23,6 +23,9 @@ public class OrvettaSelectionScreenAnimController : Component
     public float midContentChildAnimGap = 0.05f;
     public float midContentChildEndScale = 1f;
 
+    /// <summary>True once the tiles have begun to pop in; tiles made later need no pop.</summary>
+    public bool HasPoppedTiles { get; private set; }
+
     protected override void OnStart()
     {
         SetY(notificationPanel, notificationPanel_StartYPos);
@@ -67,6 +70,7 @@ public class OrvettaSelectionScreenAnimController : Component
         yield return Wait.Seconds(bottomContentPanelAnimDuration);
         PluginManager.Instance?.PlaySound(_buttonAnimationSound);
         if (midContentParent == null) yield break;
+        HasPoppedTiles = true;
         for (int i = 0; i < midContentParent.ChildCount; i++)
         {
             if (i > 0) yield return Wait.Seconds(midContentChildAnimGap);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Quillet.Engine;
 using VoduAppPlugin.Modules.AudioHandler;
 
@@ -13,7 +14,12 @@ public class SelectionScreenHandler : Component
     const double LoadRetrySeconds = 2;
     static readonly SecondsWait _retryWait = Wait.RealSeconds(0.2);
 
+    /// <summary>The tiles, one per entry of "Category.json" that names a category, in its order; built once the file is read.</summary>
     public Button[] buttons = Array.Empty<Button>();
+    /// <summary>The grid the tiles are laid out in.</summary>
+    public RectTransform? tileGrid;
+    /// <summary>The intro that pops the tiles in; a tile made after its pop shows at full size at once.</summary>
+    public OrvettaSelectionScreenAnimController? intro;
     public int nativeRateUsCounter;
     LoadHandle? _operationHandle;
     public bool hideInterPromotionalApps;
@@ -76,31 +82,39 @@ public class SelectionScreenHandler : Component
         if (text == null) EngineLog.Error($"{CATEGORY_JSON_FILE} could not be loaded; no tile is wired.");
         var data = CategoryButtons.Parse(text, CATEGORY_JSON_FILE);
 
-        foreach (var tile in buttons)
-            if (tile.Alive() && tile.Transform.ChildCount > 0) tile.Transform.GetChild(0).SceneObject.SetActive(false);
-
-        int wired = 0;
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            var tile = buttons[i];
-            if (!tile.Alive()) continue;
-            tile.OnClick.Clear();
-            var entry = i < data.categoryButtons.Count ? data.categoryButtons[i] : null;
-            if (entry == null || string.IsNullOrEmpty(entry.categoryName))
-            {
-                // A tile without an entry stays visibly off rather than opening an empty game.
-                tile.Interactable = false;
-                continue;
-            }
-            tile.Interactable = true;
-            tile.OnClick.Add(() => ListnerMethods(entry));
-            wired++;
-        }
-        if (wired < buttons.Length)
-            EngineLog.Warning($"{CATEGORY_JSON_FILE} configures {wired} of {buttons.Length} tiles; the others stay off.");
-
+        BuildTileGrid(data);
         InterpromotionalHideMethod();
         RevealIfDue();
+    }
+
+    /// <summary>One row while the tiles fit across the screen, two rows that scroll sideways once there are more.</summary>
+    public const int OneRowTiles = 4;
+
+    void BuildTileGrid(CategoryButtons data)
+    {
+        var tiles = new List<Button>();
+        if (tileGrid != null)
+        {
+            bool popped = intro != null && intro.HasPoppedTiles;
+            for (int i = 0; i < data.categoryButtons.Count; i++)
+            {
+                var entry = data.categoryButtons[i];
+                if (string.IsNullOrEmpty(entry.categoryName))
+                {
+                    EngineLog.Warning($"{CATEGORY_JSON_FILE}: entry {i} names no category; it gets no tile.");
+                    continue;
+                }
+                var tile = CategoryTile.Build(tileGrid.SceneObject, entry);
+                tile.OnClick.Add(() => ListnerMethods(entry));
+                // Until the intro pops it in, a tile is folded away.
+                if (!popped) tile.Transform.LocalScale = Vector3.Zero;
+                tiles.Add(tile);
+            }
+            if (tileGrid.SceneObject.GetComponent<GridLayoutGroup>() is { } grid)
+                grid.ConstraintCount = tiles.Count <= OneRowTiles ? 1 : 2;
+        }
+        buttons = tiles.ToArray();
+        if (tiles.Count == 0) EngineLog.Warning($"{CATEGORY_JSON_FILE} names no category; the selection screen has no tile.");
     }
 
     /// <summary>
