@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Quillet.Engine;
 
@@ -26,5 +27,14 @@ public sealed class CircleCollider : Collider
         float r = _radius * frame.RadiusScale;
         if (r < ShapeMath.MinSize) return;
         shapes.Add(new CircleShape(r, 1f) { Position = frame.Map(Offset).ToSolver() });
+    }
+
+    internal override bool TryReshape(in ShapeFrame frame, List<Fixture> fixtures)
+    {
+        float r = _radius * frame.RadiusScale;
+        if (r < ShapeMath.MinSize || fixtures.Count != 1 || fixtures[0].Shape is not CircleShape circle) return false;
+        circle.Radius = r;
+        circle.Position = frame.Map(Offset).ToSolver();
+        return true;
     }
 }

@@ -56,6 +56,12 @@ public abstract class Collider : Component
     /// <summary>Adds the solver shapes for this collider, their points carried into the body's frame.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> shapes);
 
+    /// <summary>
+    /// Fits the solver shapes already made to a new frame in place (a scale that breathes, say, would otherwise make
+    /// new shapes every step); false when they have to be built anew.
+    /// </summary>
+    internal virtual bool TryReshape(in ShapeFrame frame, List<Fixture> fixtures) => false;
+
     /// <summary>Asks for the solver shapes to be rebuilt before the next step or query.</summary>
     protected void MarkShapeDirty() { shapeDirty = true; }
 

@@ -63,7 +63,22 @@ public sealed partial class PhysicsSystem
         if (layer != c.filterLayer) ApplyFilter(c);
         if (c.ownsSolverBody && moved) MoveFixedBody(c);
         var frame = FrameOf(c);
-        if (c.shapeDirty || !frame.Equals(c.frame)) Rebuild(c, frame);
+        if (c.shapeDirty) Rebuild(c, frame);
+        else if (!frame.Equals(c.frame) && !Reshape(c, frame)) Rebuild(c, frame);
+    }
+
+    /// <summary>Fits the collider's shapes to a new frame without new fixtures; false when it cannot.</summary>
+    bool Reshape(Collider c, in ShapeFrame frame)
+    {
+        if (c.fixtures.Count == 0 || !c.TryReshape(frame, c.fixtures)) return false;
+        c.frame = frame;
+        var b = c.solverBody!;
+        // Setting the pose it already has refits the shapes' boxes in the broad phase and looks for new contacts.
+        b.SetTransform(b.Position, b.Rotation);
+        if (c.body != null) RefreshMass(c.body);
+        WakeTouching(b);
+        Wake(b);
+        return true;
     }
 
     void Attach(Collider c, RigidBody? rb)

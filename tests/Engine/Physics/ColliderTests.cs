@@ -119,6 +119,31 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_circle_that_breathes_with_its_scale_keeps_its_fixture_lifts_what_rests_on_it_and_allocates_nothing()
+    {
+        using var host = TestBoot.Engine();
+        var pad = Ball("pad", Vector2.Zero, 1, body: null);
+        var ball = Ball("ball", new Vector2(0, 1.6f), 0.5f);
+        Steps(host, 150);
+        Assert.True(ball.GetComponent<RigidBody>()!.IsSleeping);
+        var fixture = pad.GetComponent<Collider>()!.fixtures.Single();
+
+        pad.Transform.LocalScale = new Vector3(2, 2, 1);
+        Steps(host, 60);
+        Assert.Same(fixture, pad.GetComponent<Collider>()!.fixtures.Single());
+        Assert.Equal(MathF.Sqrt(4 - 0.81f), TopAt(0.9f), tolerance: 0.05f);
+        Assert.Equal(2.5f, Pos(ball).Y, tolerance: 0.05f);
+
+        pad.Transform.ScaleTo(2.2f, 0.5f).SetLoops(-1, LoopKind.Yoyo);
+        host.Step(60);
+        SceneObject.DestroyImmediate(ball);
+        host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Colliders_on_a_bodys_children_move_and_turn_with_the_body()
     {
         using var host = TestBoot.Engine();
