@@ -5,15 +5,15 @@ namespace Quillet.Engine;
 /// <summary>
 /// A texture's pixels as packed RGBA words with a one-texel border that repeats the edge texels, plus slack at the
 /// end: a bilinear read of texel column x and x + 1 with x clamped to -1..width-1 (rows likewise) lands on what a
-/// clamped read gives, and 32 words read from any index stay inside the array. Made once per texture version for
+/// clamped read gives, and a pick window of words read from any index stays inside the array. Made once per texture version for
 /// small textures (brushes, patterns).
 /// </summary>
 internal sealed class PaddedTexels
 {
     /// <summary>The float copies' limit, so both paths read the same snapshot of a texture.</summary>
     public const int SizeLimit = TexelReader.FloatCopyLimit;
-    /// <summary>Words past the last row, so a 32-word window read from any texel stays inside the array.</summary>
-    public const int Slack = 32;
+    /// <summary>Words past the last row, so a pick window read from any texel stays inside the array.</summary>
+    public const int Slack = ChunkMath.Window;
 
     static readonly ConditionalWeakTable<Texture2D, PaddedTexels> Copies = new();
 

@@ -21,7 +21,7 @@ internal readonly struct TintedSource
 }
 
 /// <summary>
-/// Row runs of the texture and brush programs shaded and blended in one pass, 16 pixels at a time with AVX-512.
+/// Row runs of the texture and brush programs shaded and blended in one pass, eight pixels at a time with AVX2 (as every 64-bit x86 processor of the last decade has).
 /// Every pixel gets the very numbers of <see cref="TintedTextureProgram.Shade"/> followed by
 /// <see cref="PixelBlending.Run"/>: the same fixed-point texture steps, the same float operations in the same order,
 /// the same rounding to bytes. Runs it cannot match (colours that change along the run, far-off texture
@@ -31,7 +31,7 @@ internal static class TintedRuns
 {
     const double Limit = 32000.0 * 65536.0; // as TexelReader.SampleRun
 
-    public static bool IsSupported => Avx512F.IsSupported && Avx2.IsSupported && Vector512.IsHardwareAccelerated;
+    public static bool IsSupported => Avx2.IsSupported && Vector256.IsHardwareAccelerated;
 
     /// <summary>Main thread, once per draw: false when <paramref name="program"/> is not one this pass can stand in for.</summary>
     public static bool TryPrepare(PixelProgram program, out TintedSource source)
@@ -155,10 +155,10 @@ internal static class TintedRuns
     {
         int i = 0;
         for (; i + ChunkMath.Lanes <= n; i += ChunkMath.Lanes)
-            TBlend.Apply(Vector512.Load(at + i), source.Sample(i, ChunkMath.Lanes)).Store(at + i);
+            TBlend.Apply(Vector256.Load(at + i), source.Sample(i, ChunkMath.Lanes)).Store(at + i);
         if (i == n) return;
-        var mask = Vector512.LessThan(Vector512<int>.Indices, Vector512.Create(n - i)).AsUInt32();
-        var part = Avx512F.MaskLoad(at + i, mask, Vector512<uint>.Zero);
-        Avx512F.MaskStore(at + i, mask, TBlend.Apply(part, source.Sample(i, n - i)));
+        var mask = Vector256.LessThan(Vector256<int>.Indices, Vector256.Create(n - i)).AsUInt32();
+        var part = Avx2.MaskLoad(at + i, mask);
+        Avx2.MaskStore(at + i, mask, TBlend.Apply(part, source.Sample(i, n - i)));
     }
 }
