@@ -14,7 +14,13 @@ foreach (var arg in args)
     else if (arg.StartsWith("--shot=", StringComparison.Ordinal)) shot = arg["--shot=".Length..];
 }
 
-var runtime = QuilletApp.Boot(new RaylibBackend(), options);
+Runtime runtime;
+try { runtime = QuilletApp.Boot(new RaylibBackend(), options); }
+catch (UnusableFolderException e)
+{
+    Console.Error.WriteLine($"Quillet cannot start: {e.Message}");
+    return 1;
+}
 if (frames <= 0)
 {
     runtime.RunUntilClosed();

@@ -6,16 +6,20 @@ namespace Quillet.Engine;
 
 /// <summary>
 /// The app's settings: a JSON file shipped beside the app, overridden key by key by a file of the same name
-/// in the data folder, and by values that tests set in code. Keys are dotted paths ("links.privacyHost").
+/// in the config folder, and by values that tests set in code. Keys are dotted paths ("links.privacyHost").
+/// A value of the wrong type gives the caller's default, with one warning per key naming the key and the default.
 /// </summary>
 public sealed class AppSettings
 {
     public const string FileName = "settings.json";
     readonly JsonObject _root = new();
+    readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
     public static AppSettings Load(string? shippedPath, string? overridePath)
     {
         var s = new AppSettings();
+        if (shippedPath != null && !File.Exists(shippedPath))
+            EngineLog.Warning($"The shipped settings file {shippedPath} is missing; built-in defaults are used.");
         s.MergeFile(shippedPath);
         s.MergeFile(overridePath);
         return s;
@@ -60,21 +64,44 @@ public sealed class AppSettings
     public string GetString(string path, string fallback = "")
     {
         var n = Node(path);
-        return n is JsonValue v ? (v.TryGetValue<string>(out var s) ? s : v.ToJsonString().Trim('"')) : fallback;
+        if (n == null) return fallback;
+        if (n is JsonValue v) return v.TryGetValue<string>(out var s) ? s : v.ToJsonString().Trim('"');
+        return WrongType(path, n, "a text", $"\"{fallback}\"", fallback);
     }
 
     public bool GetBool(string path, bool fallback = false)
     {
-        if (Node(path) is not JsonValue v) return fallback;
-        if (v.TryGetValue<bool>(out var b)) return b;
-        return v.TryGetValue<string>(out var s) && bool.TryParse(s, out b) ? b : fallback;
+        var n = Node(path);
+        if (n == null) return fallback;
+        if (n is JsonValue v)
+        {
+            if (v.TryGetValue<bool>(out var b)) return b;
+            if (v.TryGetValue<string>(out var s) && bool.TryParse(s, out b)) return b;
+        }
+        return WrongType(path, n, "true or false", fallback ? "true" : "false", fallback);
     }
 
     public double GetNumber(string path, double fallback = 0)
     {
-        if (Node(path) is not JsonValue v) return fallback;
-        if (v.TryGetValue<double>(out var d)) return d;
-        return v.TryGetValue<string>(out var s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d) ? d : fallback;
+        var n = Node(path);
+        if (n == null) return fallback;
+        if (n is JsonValue v)
+        {
+            if (v.TryGetValue<double>(out var d) && double.IsFinite(d)) return d;
+            if (v.TryGetValue<string>(out var s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d) && double.IsFinite(d)) return d;
+        }
+        return WrongType(path, n, "a number", fallback.ToString(CultureInfo.InvariantCulture), fallback);
+    }
+
+    /// <summary>A number kept within <paramref name="min"/> and <paramref name="max"/>; a value outside is warned of once and brought to the nearer bound.</summary>
+    public double GetNumber(string path, double fallback, double min, double max)
+    {
+        var d = GetNumber(path, fallback);
+        if (d >= min && d <= max) return d;
+        var bounded = Math.Clamp(d, min, max);
+        if (FirstWarning(path))
+            EngineLog.Warning($"Setting \"{path}\" is {d.ToString(CultureInfo.InvariantCulture)}, outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; {bounded.ToString(CultureInfo.InvariantCulture)} is used.");
+        return bounded;
     }
 
     public int GetInt(string path, int fallback = 0) => (int)Math.Round(GetNumber(path, fallback));
@@ -83,8 +110,29 @@ public sealed class AppSettings
     public IReadOnlyList<string> Keys(string path) =>
         Node(path) is JsonObject o ? o.Select(p => p.Key).ToArray() : Array.Empty<string>();
 
-    public IReadOnlyList<string> GetStrings(string path) =>
-        Node(path) is JsonArray a ? a.Select(x => x?.ToString() ?? "").ToArray() : Array.Empty<string>();
+    /// <summary>True when the value at <paramref name="path"/> is a list.</summary>
+    public bool IsList(string path) => Node(path) is JsonArray;
+
+    public IReadOnlyList<string> GetStrings(string path)
+    {
+        var n = Node(path);
+        if (n == null) return Array.Empty<string>();
+        if (n is JsonArray a) return a.Select(x => x?.ToString() ?? "").ToArray();
+        return WrongType(path, n, "a list", "[] (an empty list)", Array.Empty<string>());
+    }
+
+    bool FirstWarning(string path)
+    {
+        lock (_warned) return _warned.Add(path);
+    }
+
+    // One warning per key, so a value read every frame does not flood the log.
+    T WrongType<T>(string path, JsonNode node, string expected, string fallbackText, T fallback)
+    {
+        if (FirstWarning(path))
+            EngineLog.Warning($"Setting \"{path}\" should be {expected} but is {node.ToJsonString()}; the default {fallbackText} is used.");
+        return fallback;
+    }
 
     /// <summary>Sets a value (tests and boot options); creates the objects along the path.</summary>
     public void Set(string path, object? value)
@@ -97,6 +145,7 @@ public sealed class AppSettings
             cur = next;
         }
         cur[parts[^1]] = value == null ? null : JsonSerializer.SerializeToNode(value);
+        lock (_warned) _warned.Remove(path);
     }
 }
 

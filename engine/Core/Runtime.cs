@@ -28,6 +28,9 @@ public sealed class Runtime : IDisposable
     public RandomSource GameRandom { get; }
     public RandomSource EffectsRandom { get; }
     public string DataFolder => Options.DataFolder;
+    public string CacheFolder => Options.CacheFolder;
+    public string ConfigFolder => Options.ConfigFolder;
+    public string StateFolder => Options.StateFolder;
     public string AssetsFolder => Options.AssetsFolder;
     /// <summary>The frame rate the app asks for; the window caps it at the display's 60.</summary>
     public int TargetFrameRate { get; set; } = 60;
@@ -46,19 +49,21 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this);
         GameRandom = new RandomSource(options.Seed);
         EffectsRandom = new RandomSource(unchecked(options.Seed * 7919 + 17));
-        Directory.CreateDirectory(options.DataFolder);
-        Settings = AppSettings.Load(Path.Combine(options.AssetsFolder, AppSettings.FileName), Path.Combine(options.DataFolder, AppSettings.FileName));
+        if (options.OldDataFolder != null) OldFolderMove.Run(options.OldDataFolder, options);
+        Settings = AppSettings.Load(Path.Combine(options.AssetsFolder, AppSettings.FileName), Path.Combine(options.ConfigFolder, AppSettings.FileName));
         foreach (var (k, v) in options.Settings) Settings.Set(k, v);
     }
 
     /// <summary>
-    /// Boots a runtime: resets static state, opens the log, loads settings and opens the backend.
-    /// The caller then registers scenes and loads the first one.
+    /// Boots a runtime: makes its folders, opens the log, loads settings, resets static state and opens the backend.
+    /// The caller then registers scenes and loads the first one. A folder that cannot be used throws
+    /// <see cref="UnusableFolderException"/> before anything is written.
     /// </summary>
     public static Runtime Boot(IBackend backend, BootOptions options)
     {
         Current?.Dispose();
-        EngineLog.Open(Path.Combine(options.DataFolder, "quillet.log"), options.LogToConsole);
+        foreach (var folder in options.WritableFolders()) UnusableFolderException.Prepare(folder);
+        EngineLog.Open(new ConfinedFolder(options.StateFolder, options.Files), options.LogToConsole);
         var rt = new Runtime(backend, options);
         Current = rt;
         StaticState.ResetAll();

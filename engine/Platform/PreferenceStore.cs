@@ -7,7 +7,8 @@ namespace Quillet.Engine;
 /// <summary>
 /// Key-value preferences (int, float, string) kept in "preferences.json" in the data folder. Read once when first
 /// used; written atomically by <see cref="Save"/> and when the runtime shuts down. A missing or unreadable file
-/// gives empty preferences with a warning; an unreadable one is first moved aside so that nothing is lost.
+/// gives empty preferences with a warning; an unreadable one is first moved aside so that nothing is lost. A file
+/// with some unreadable entries keeps the others, and a copy of it is set aside.
 /// </summary>
 public sealed class PreferenceStore : EngineSystem
 {
@@ -74,12 +75,13 @@ public sealed class PreferenceStore : EngineSystem
         }
         try
         {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), Runtime.Options.Files);
             _dirty = false;
+            WriteFailures.Succeeded(FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            if (WriteFailures.IsFirst(FileName)) EngineLog.Error($"Preferences could not be saved to {FilePath}: {e.Message}; the values stay in memory.");
         }
     }
 
@@ -90,18 +92,30 @@ public sealed class PreferenceStore : EngineSystem
             EngineLog.Warning($"No preferences file at {FilePath}; starting with defaults.");
             return;
         }
+        JsonObject root;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
+            root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
                 ?? throw new JsonException("the file does not hold a JSON object");
-            var values = new Dictionary<string, Value>(StringComparer.Ordinal);
-            foreach (var (key, node) in root) values[key] = Parse(key, node);
-            foreach (var (k, v) in values) _values[k] = v;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            KeepAside(e.Message);
+            MoveAside(e.Message);
+            return;
         }
+        var bad = new List<string>();
+        foreach (var (key, node) in root)
+        {
+            try { _values[key] = Parse(key, node); }
+            catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException)
+            {
+                bad.Add(e.Message);
+            }
+        }
+        if (bad.Count == 0) return;
+        // The next save writes the good entries only; the copy keeps what the bad ones held.
+        _dirty = true;
+        CopyAside(string.Join("; ", bad));
     }
 
     static Value Parse(string key, JsonNode? node)
@@ -109,20 +123,47 @@ public sealed class PreferenceStore : EngineSystem
         if (node is not JsonObject o || o.Count != 1) throw new FormatException($"entry \"{key}\" is not a typed value");
         var (kind, raw) = o.First();
         if (raw is not JsonValue jv) throw new FormatException($"entry \"{key}\" has no value");
-        return kind switch
+        if (kind is not ("int" or "float" or "string")) throw new FormatException($"entry \"{key}\" has the unknown kind \"{kind}\"");
+        try
         {
-            "int" => new Value(Kind.Int, jv.GetValue<long>(), 0, null),
-            "float" => new Value(Kind.Float, 0, jv.GetValue<float>(), null),
-            "string" => new Value(Kind.String, 0, 0, jv.GetValue<string>()),
-            _ => throw new FormatException($"entry \"{key}\" has the unknown kind \"{kind}\""),
-        };
+            return kind switch
+            {
+                "int" => new Value(Kind.Int, jv.GetValue<long>(), 0, null),
+                "float" => new Value(Kind.Float, 0, jv.GetValue<float>(), null),
+                _ => new Value(Kind.String, 0, 0, jv.GetValue<string>()),
+            };
+        }
+        catch (Exception e) when (e is InvalidOperationException or OverflowException or FormatException)
+        {
+            throw new FormatException($"entry \"{key}\" does not hold a {kind} value: {jv.ToJsonString()}");
+        }
     }
 
-    void KeepAside(string reason)
+    string AsidePath()
     {
         var stem = FilePath + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = stem;
         for (int n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
+        return aside;
+    }
+
+    void CopyAside(string reason)
+    {
+        var aside = AsidePath();
+        try
+        {
+            File.Copy(FilePath, aside);
+            EngineLog.Warning($"Preferences file {FilePath} has unreadable entries ({reason}); the other entries are used and a copy of the file is kept at {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Preferences file {FilePath} has unreadable entries ({reason}) and could not be copied aside ({e.Message}); the other entries are used.");
+        }
+    }
+
+    void MoveAside(string reason)
+    {
+        var aside = AsidePath();
         try
         {
             File.Move(FilePath, aside);

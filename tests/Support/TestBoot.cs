@@ -26,10 +26,6 @@ public static class TestBoot
         return new HeadlessHost(rt, backend, ownsFolder: true);
     }
 
-    public static BootOptions TempOptions() => new()
-    {
-        DataFolder = Path.Combine(Path.GetTempPath(), "quillet-test-" + Guid.NewGuid().ToString("N")[..12]),
-        LogToConsole = false,
-        Seed = 12345,
-    };
+    /// <summary>Options with every folder in a fresh temporary one, removed at the latest when the test run ends.</summary>
+    public static BootOptions TempOptions() => new TemporaryDataFolder().Options();
 }

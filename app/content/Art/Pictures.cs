@@ -3,7 +3,7 @@ using Quillet.Engine;
 namespace Quillet.Content.Art;
 
 /// <summary>
-/// The picture library as games use it: sprites by name, made on first use and cached on disk under the data
+/// The picture library as games use it: sprites by name, made on first use and cached on disk under the cache
 /// folder, and the pictures derived from them (shadows, outlines, halves, jigsaw pieces).
 /// An unknown name is logged and gets a grey placeholder, so a game never stops for a missing picture.
 /// </summary>
@@ -14,7 +14,7 @@ public static class Pictures
     static ArtStore? _store;
     static readonly object Gate = new();
 
-    /// <summary>The store of this boot: cached under the data folder while an engine runs, in memory only otherwise.</summary>
+    /// <summary>The store of this boot: cached under the cache folder while an engine runs, in memory only otherwise.</summary>
     public static ArtStore Store
     {
         get
@@ -22,8 +22,8 @@ public static class Pictures
             lock (Gate)
             {
                 if (_store != null) return _store;
-                var data = Runtime.Current?.DataFolder;
-                _store = new ArtStore(data != null ? new ArtCache(Path.Combine(data, CacheFolderName)) : null);
+                var cache = Runtime.Current?.CacheFolder;
+                _store = new ArtStore(cache != null ? new ArtCache(new ConfinedFolder(cache), CacheFolderName) : null);
                 return _store;
             }
         }

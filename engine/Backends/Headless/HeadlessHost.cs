@@ -21,13 +21,7 @@ public sealed class HeadlessHost : IDisposable
     public static HeadlessHost Boot(BootOptions? options = null, HeadlessBackend? backend = null)
     {
         bool owns = options == null;
-        options ??= new BootOptions();
-        if (owns)
-        {
-            options.DataFolder = Path.Combine(Path.GetTempPath(), "quillet-test-" + Guid.NewGuid().ToString("N")[..12]);
-            options.LogToConsole = false;
-            options.Seed = 12345;
-        }
+        options ??= new TemporaryDataFolder().Options();
         backend ??= new HeadlessBackend();
         var rt = Runtime.Boot(backend, options);
         return new HeadlessHost(rt, backend, owns);

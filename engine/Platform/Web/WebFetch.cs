@@ -33,12 +33,19 @@ public sealed class WebFetch : IWait
 
     public bool KeepWaiting => IsSent && !IsDone;
 
+    /// <summary>The longest time-out a request may have, whatever the settings or the caller ask.</summary>
+    public const double MaxTimeoutSeconds = 60;
+    /// <summary>The largest size cap a request may have.</summary>
+    public const long MaxBytesLimit = 32L * 1024 * 1024;
+    const double DefaultTimeoutSeconds = 15;
+    const long DefaultMaxBytes = 8L * 1024 * 1024;
+
     WebFetch(string url, WebFetchKind kind)
     {
         Url = url; Kind = kind;
         var settings = Runtime.Current?.Settings;
-        TimeoutSeconds = settings?.GetNumber("web.timeoutSeconds", 15) ?? 15;
-        MaxBytes = (long)(settings?.GetNumber("web.maxBytes", 8 * 1024 * 1024) ?? 8 * 1024 * 1024);
+        TimeoutSeconds = settings?.GetNumber("web.timeoutSeconds", DefaultTimeoutSeconds, 0.001, MaxTimeoutSeconds) ?? DefaultTimeoutSeconds;
+        MaxBytes = (long)(settings?.GetNumber("web.maxBytes", DefaultMaxBytes, 0, MaxBytesLimit) ?? DefaultMaxBytes);
     }
 
     public static WebFetch GetText(string url) => new(url, WebFetchKind.Text);

@@ -8,7 +8,8 @@ namespace Quillet.Engine;
 
 /// <summary>
 /// Runs web requests on worker threads with one shared HTTP client and hands every result back to the main
-/// thread through a queue drained at the start of each frame.
+/// thread through a queue drained at the start of each frame. Redirects are followed (up to
+/// <see cref="MaxRedirects"/>) only to https addresses on a host in "links.allowedHosts".
 /// </summary>
 public sealed class WebFetcher : EngineSystem
 {
@@ -22,8 +23,7 @@ public sealed class WebFetcher : EngineSystem
     {
         _http = new HttpClient(new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            AllowAutoRedirect = false, // followed by hand, through the allow-list
             AutomaticDecompression = DecompressionMethods.All,
             UseCookies = false,
         })
@@ -56,25 +56,47 @@ public sealed class WebFetcher : EngineSystem
             _done.Enqueue(() => request.Finish(WebOutcome.Fail(WebResult.ConnectionError, "The device is offline.")));
             return;
         }
-        var timeout = TimeSpan.FromSeconds(Math.Max(0.001, request.TimeoutSeconds));
-        long cap = Math.Max(0, request.MaxBytes);
+        var timeout = TimeSpan.FromSeconds(Math.Clamp(request.TimeoutSeconds, 0.001, WebFetch.MaxTimeoutSeconds));
+        long cap = Math.Clamp(request.MaxBytes, 0, WebFetch.MaxBytesLimit);
         var kind = request.Kind;
+        var allowed = Runtime.Settings.GetStrings("links.allowedHosts").ToArray();
         _ = Task.Run(async () =>
         {
             WebOutcome outcome;
-            try { outcome = await Fetch(uri, kind, timeout, cap).ConfigureAwait(false); }
+            try { outcome = await Fetch(uri, kind, timeout, cap, allowed).ConfigureAwait(false); }
             catch (Exception e) { outcome = WebOutcome.Fail(WebResult.DataError, $"{e.GetType().Name}: {e.Message}"); }
             _done.Enqueue(() => request.Finish(outcome));
         });
     }
 
-    async Task<WebOutcome> Fetch(Uri uri, WebFetchKind kind, TimeSpan timeout, long cap)
+    public const int MaxRedirects = 5;
+
+    /// <summary>Whether a redirect may be followed to <paramref name="target"/>: https, on a host of the allow-list.</summary>
+    public static bool MayRedirectTo(Uri target, IReadOnlyCollection<string> allowedHosts) =>
+        target.IsAbsoluteUri && target.Scheme == Uri.UriSchemeHttps &&
+        allowedHosts.Any(h => string.Equals(h, target.IdnHost, StringComparison.OrdinalIgnoreCase));
+
+    async Task<WebOutcome> Fetch(Uri uri, WebFetchKind kind, TimeSpan timeout, long cap, IReadOnlyCollection<string> allowedHosts)
     {
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
         cts.CancelAfter(timeout);
+        HttpResponseMessage? response = null;
         try
         {
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            for (int redirects = 0; ; redirects++)
+            {
+                response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                int code = (int)response.StatusCode;
+                if (code is < 300 or > 399 || response.Headers.Location is not { } location) break;
+                var target = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (!MayRedirectTo(target, allowedHosts))
+                    return WebOutcome.Fail(WebResult.ProtocolError, $"HTTP {code}: redirected to {target}, which is not an https address on links.allowedHosts; not followed.", code);
+                if (redirects == MaxRedirects)
+                    return WebOutcome.Fail(WebResult.ProtocolError, $"HTTP {code}: more than {MaxRedirects} redirects.", code);
+                response.Dispose();
+                response = null;
+                uri = target;
+            }
             int status = (int)response.StatusCode;
             if (response.Content.Headers.ContentLength is long declared && declared > cap)
                 return WebOutcome.Fail(WebResult.DataError, $"The answer is {declared} bytes, more than the cap of {cap}.", status);
@@ -96,6 +118,10 @@ public sealed class WebFetcher : EngineSystem
         catch (Exception e) when (e is HttpRequestException or IOException or ObjectDisposedException)
         {
             return WebOutcome.Fail(WebResult.ConnectionError, e.Message);
+        }
+        finally
+        {
+            response?.Dispose();
         }
     }
 

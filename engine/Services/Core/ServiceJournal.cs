@@ -12,13 +12,21 @@ public sealed record JournalEntry(int Frame, double Time, string Service, string
 
 /// <summary>
 /// The record of every service call and callback: JSON lines in "services.jsonl" in the data folder, a line in
-/// the engine log, and an in-memory list for tests.
+/// the engine log, and an in-memory list for tests. When the file passes <see cref="MaxFileBytes"/> it becomes
+/// "services.jsonl.1" (replacing the one before) and a new file starts. A file that cannot be written is
+/// logged once and given up; the entries stay in memory.
 /// </summary>
 public sealed class ServiceJournal : EngineSystem
 {
     public const string FileName = "services.jsonl";
+    public const string PreviousFileName = FileName + ".1";
+    /// <summary>The size past which the file is rotated.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     readonly List<JournalEntry> _entries = new();
+    ConfinedFolder _folder = null!;
     StreamWriter? _file;
+    long _fileBytes;
 
     public string FilePath { get; private set; } = "";
     public IReadOnlyList<JournalEntry> Entries => _entries;
@@ -27,10 +35,32 @@ public sealed class ServiceJournal : EngineSystem
 
     protected override void OnAttach()
     {
-        FilePath = Path.Combine(Runtime.DataFolder, FileName);
+        _folder = new ConfinedFolder(Runtime.DataFolder, Runtime.Options.Files);
+        FilePath = Path.Combine(_folder.Root, FileName);
+        OpenFile();
+    }
+
+    protected internal override void OnShutdown()
+    {
+        if (_file == null) return;
+        try { _file.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { GiveUp(e); }
+        _file = null;
+    }
+
+    void OpenFile()
+    {
         try
         {
-            _file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (_folder.TryResolve(FileName, out var path) && File.Exists(path) && new FileInfo(path).Length >= MaxFileBytes) Rotate(path);
+            var stream = _folder.OpenWrite(FileName, FileMode.Append);
+            if (stream == null)
+            {
+                EngineLog.Error($"Service journal {FilePath} is refused: it leads out of {_folder.Root}; calls are kept in memory only.");
+                return;
+            }
+            _fileBytes = stream.Length;
+            _file = new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -38,10 +68,32 @@ public sealed class ServiceJournal : EngineSystem
         }
     }
 
-    protected internal override void OnShutdown()
+    void Rotate(string path)
     {
-        _file?.Dispose();
+        if (_folder.TryResolve(PreviousFileName, out var previous)) File.Move(path, previous, overwrite: true);
+    }
+
+    void Append(string line)
+    {
+        if (_file == null) return;
+        try
+        {
+            _file.WriteLine(line);
+            _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+            if (_fileBytes < MaxFileBytes) return;
+            _file.Dispose();
+            _file = null;
+            OpenFile();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { GiveUp(e); }
+    }
+
+    // A full disk: one line, then the file is left alone; the entries stay in memory for the rest of the run.
+    void GiveUp(Exception e)
+    {
+        if (_file != null) Streams.CloseAfterFailure(_file.BaseStream);
         _file = null;
+        EngineLog.Error($"Service journal {FilePath} could not be written ({e.Message}); calls are kept in memory only.");
     }
 
     /// <summary>Journals a call; <paramref name="data"/> is any object that serialises to a JSON object (an anonymous one, usually).</summary>
@@ -58,8 +110,7 @@ public sealed class ServiceJournal : EngineSystem
             ["call"] = call,
             ["data"] = obj.DeepClone(),
         }.ToJsonString();
-        try { _file?.WriteLine(line); }
-        catch (IOException) { /* a full disk must not stop the game */ }
+        Append(line);
         EngineLog.Info($"Service {service}: {call} {obj.ToJsonString()}");
         return entry;
     }

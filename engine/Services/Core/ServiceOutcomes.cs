@@ -17,8 +17,9 @@ public sealed class ServiceOutcomes : EngineSystem
     public string Next(string key, string fallback)
     {
         var path = "services." + key;
+        if (!Runtime.Settings.IsList(path)) return Runtime.Settings.GetString(path, fallback);
         var list = Runtime.Settings.GetStrings(path);
-        if (list.Count == 0) return Runtime.Settings.GetString(path, fallback);
+        if (list.Count == 0) return fallback;
         var source = string.Join('\u0001', list);
         var (seen, used) = _progress.TryGetValue(key, out var p) ? p : (source, 0);
         if (seen != source) used = 0; // the list was replaced: start it over

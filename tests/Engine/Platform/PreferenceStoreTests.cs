@@ -45,8 +45,6 @@ public class PreferenceStoreTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"music\": 1}")]
-    [InlineData("{\"music\": {\"int\": \"one\"}}")]
     public void A_corrupt_file_gives_defaults_with_a_warning_and_is_kept_aside(string content)
     {
         var options = TestBoot.TempOptions();
@@ -66,6 +64,41 @@ public class PreferenceStoreTests
                 Preferences.SetInt("music", 0);
             }
             Assert.Contains("\"int\": 0", File.ReadAllText(file));
+        }
+        finally { Directory.Delete(options.DataFolder, true); }
+    }
+
+    [Theory]
+    [InlineData("{\"music\": 1}")]
+    [InlineData("{\"music\": {\"int\": \"one\"}}")]
+    [InlineData("{\"music\": {\"int\": 1.5}}")]
+    [InlineData("{\"music\": {\"colour\": 1}}")]
+    [InlineData("{\"music\": {\"int\": 1, \"float\": 2}}")]
+    [InlineData("{\"music\": {\"int\": 1e40}}")]
+    public void One_bad_entry_keeps_the_good_ones_and_sets_a_copy_of_the_file_aside(string badMusic)
+    {
+        var options = TestBoot.TempOptions();
+        Directory.CreateDirectory(options.DataFolder);
+        var file = Path.Combine(options.DataFolder, PreferenceStore.FileName);
+        var content = "{\"Rated\": {\"int\": 1}, \"sound\": {\"int\": 0}, \"name\": {\"string\": \"Ada\"}, " + badMusic[1..];
+        File.WriteAllText(file, content);
+        try
+        {
+            using (Boot(options))
+            {
+                Assert.Equal((1, 0, "Ada"), (Preferences.GetInt("Rated"), Preferences.GetInt("sound", 1), Preferences.GetString("name")));
+                Assert.Equal(7, Preferences.GetInt("music", 7));
+                var warning = Assert.Single(EngineLog.Recent, m => m.Type == LogType.Warning && m.Message.Contains("unreadable entries"));
+                Assert.Contains("\"music\"", warning.Message);
+                Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(options.DataFolder, PreferenceStore.FileName + ".corrupt-*"))));
+            }
+            // The shutdown wrote the good entries back, so the next boot reads a clean file and sets nothing aside.
+            using (Boot(options))
+            {
+                Assert.Equal(1, Preferences.GetInt("Rated"));
+                Assert.DoesNotContain(EngineLog.Recent, m => m.Message.Contains("unreadable"));
+                Assert.Single(Directory.GetFiles(options.DataFolder, PreferenceStore.FileName + ".corrupt-*"));
+            }
         }
         finally { Directory.Delete(options.DataFolder, true); }
     }

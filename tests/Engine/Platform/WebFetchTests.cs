@@ -53,6 +53,8 @@ sealed class LocalServer : IDisposable
                     await Write(res, new byte[] { 0x63, 0x61, 0x66, 0xE9 }); break; // not valid UTF-8
                 case "/slow": await Task.Delay(3000, _stop.Token); await Write(res, "late"u8.ToArray()); break;
                 case "/big": await Write(res, new byte[4096]); break;
+                case "/to-plain-http": res.Redirect(Root + "versionInfo/version.txt"); res.Close(); break;
+                case "/to-other-host": res.Redirect("https://elsewhere.example/version.txt"); res.Close(); break;
                 case "/big-chunked":
                     res.SendChunked = true;
                     for (int i = 0; i < 8; i++) await res.OutputStream.WriteAsync(new byte[1024]);
@@ -186,6 +188,43 @@ public class WebFetchTests : IDisposable
         Assert.Equal(WebResult.ConnectionError, offline.Result);
         Settings.Set(Connectivity.OverrideSetting, true);
         Assert.Equal(Reachability.LocalNetwork, Connectivity.Current);
+    }
+
+    [Theory]
+    [InlineData("to-plain-http")]
+    [InlineData("to-other-host")]
+    public void A_redirect_off_the_https_allow_list_is_not_followed(string path)
+    {
+        using var host = TestBoot.Engine();
+        Settings.Set("links.allowedHosts", new[] { "127.0.0.1", "quillet.example" });
+        var request = WebFetch.GetText(_server.Root + path).Send();
+        RunUntilDone(host, request);
+        Assert.Equal(WebResult.ProtocolError, request.Result);
+        Assert.Equal(302, request.StatusCode);
+        Assert.Contains("not followed", request.Error);
+        Assert.Equal("", request.Text);
+    }
+
+    [Theory]
+    [InlineData("https://quillet.example/a", true)]
+    [InlineData("https://QUILLET.example/b?c=d", true)]
+    [InlineData("http://quillet.example/a", false)]
+    [InlineData("https://quillet.example.evil.test/a", false)]
+    [InlineData("https://evil.test/quillet.example", false)]
+    [InlineData("ftp://quillet.example/a", false)]
+    public void Redirects_are_followed_only_to_https_on_an_allowed_host(string target, bool allowed) =>
+        Assert.Equal(allowed, WebFetcher.MayRedirectTo(new Uri(target), new[] { "quillet.example" }));
+
+    [Theory]
+    [InlineData("web.timeoutSeconds", 3600, 60)]
+    [InlineData("web.maxBytes", 1e12, 32 * 1024 * 1024)]
+    public void Time_out_and_size_cap_are_held_to_their_upper_bounds(string key, double configured, double used)
+    {
+        using var host = TestBoot.Engine(o => o.Settings[key] = configured);
+        var request = WebFetch.GetText(_server.Root + "versionInfo/version.txt");
+        Assert.Equal(used, key == "web.timeoutSeconds" ? request.TimeoutSeconds : request.MaxBytes);
+        WebFetch.GetText(_server.Root + "versionInfo/version.txt");
+        Assert.Single(EngineLog.Recent, m => m.Type == LogType.Warning && m.Message.Contains(key));
     }
 
     static IEnumerator Waiter(IWait wait, Action after) { yield return wait; after(); }

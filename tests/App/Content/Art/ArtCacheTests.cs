@@ -76,6 +76,72 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal((0, 1), (healed.Drawn, healed.Loaded));
     }
 
+    // Every kind of damage a file can take: cut anywhere, a bit flipped anywhere, and headers whose lengths and
+    // sizes are impossible. None may throw; each is either read back exactly or deleted, drawn again and replaced.
+    [Fact]
+    public void Fuzzed_cache_files_never_throw_and_are_read_exactly_or_deleted_and_replaced()
+    {
+        using var host = TestBoot.Engine();
+        var recipe = Dot(1, SKColors.Green);
+        var cache = new ArtCache(_folder);
+        var fresh = new ArtStore(cache).Texture(recipe);
+        var path = cache.PathOf(recipe);
+        var good = File.ReadAllBytes(path);
+        int sizesAt = 8 + 1 + recipe.Key.Length; // magic, format, the key's one-byte length and its text
+        var cases = new List<(string what, byte[] bytes)>();
+        for (int cut = 0; cut < good.Length; cut += Math.Max(1, good.Length / 50)) cases.Add(($"cut to {cut} bytes", good[..cut]));
+        var random = new Random(7);
+        for (int i = 0; i < 80; i++)
+        {
+            var flipped = (byte[])good.Clone();
+            int at = i < sizesAt + 8 ? i : random.Next(flipped.Length);
+            flipped[at] ^= (byte)(1 << random.Next(8));
+            cases.Add(($"bit flipped at {at}", flipped));
+        }
+        cases.Add(("key length past the end", Patch(good, 8, 0xFF, 0xFF, 0xFF, 0x7F)));
+        cases.Add(("key length of too many bytes", Patch(good, 8, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF)));
+        foreach (var size in new[] { int.MaxValue, -1, 0, 1 << 20 })
+        {
+            cases.Add(($"width {size}", Patch(good, sizesAt, BitConverter.GetBytes(size))));
+            cases.Add(($"height {size}", Patch(good, sizesAt + 4, BitConverter.GetBytes(size))));
+        }
+
+        foreach (var (what, bytes) in cases)
+        {
+            File.WriteAllBytes(path, bytes);
+            var loaded = cache.TryLoad(recipe);
+            if (loaded != null)
+            {
+                Assert.True(loaded.Pixels.AsSpan().SequenceEqual(fresh.Pixels), $"{what}: read back with other pixels");
+                continue;
+            }
+            var store = new ArtStore(cache);
+            Assert.True(store.Texture(recipe).Pixels.AsSpan().SequenceEqual(fresh.Pixels), $"{what}: drawn again differently");
+            Assert.Equal(1, store.Drawn);
+            Assert.Equal(good, File.ReadAllBytes(path));
+        }
+    }
+
+    static byte[] Patch(byte[] original, int at, params byte[] bytes)
+    {
+        var copy = (byte[])original.Clone();
+        bytes.CopyTo(copy, at);
+        return copy;
+    }
+
+    [Fact]
+    public void A_failed_cache_write_leaves_no_file_and_stops_further_writes()
+    {
+        using var host = TestBoot.Engine();
+        var disk = new FullDisk();
+        var store = new ArtStore(new ArtCache(new ConfinedFolder(_folder, disk)));
+        store.Texture(Dot(1, SKColors.Red));
+        store.Texture(ArtBook.Find("cat")!);
+        Assert.Equal(1, disk.Opens);
+        Assert.Empty(Directory.GetFiles(_folder, "*", SearchOption.AllDirectories));
+        Assert.Single(EngineLog.Recent, m => m.Type == LogType.Warning && m.Message.Contains("could not write"));
+    }
+
     [Fact]
     public void Many_threads_asking_for_one_picture_draw_it_once_and_share_it()
     {

@@ -7,10 +7,13 @@ namespace Quillet.Engine;
 public sealed class ConfinedFolder
 {
     public string Root { get; }
+    /// <summary>Where the writes go (the running app's file system unless one is given).</summary>
+    public IFileSystem FileSystem { get; }
 
-    public ConfinedFolder(string root)
+    public ConfinedFolder(string root, IFileSystem? files = null)
     {
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        FileSystem = files ?? Runtime.Current?.Options.Files ?? DiskFileSystem.Instance;
     }
 
     /// <summary>The full path of <paramref name="relativePath"/> inside the root, or null (and a log line) when it escapes.</summary>
@@ -35,18 +38,23 @@ public sealed class ConfinedFolder
     bool IsInside(string full) =>
         full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || full == Root;
 
-    // A link inside the root may point anywhere: follow every existing part of the path.
+    // A link inside the root may point anywhere: follow every part of the path that is a link, dangling ones
+    // too (writing through a dangling link would create its target).
     bool LinksStayInside(string full)
     {
         var current = full;
         while (current.Length > Root.Length)
         {
             FileSystemInfo info = Directory.Exists(current) ? new DirectoryInfo(current) : new FileInfo(current);
-            if (info.Exists && info.LinkTarget != null)
+            try
             {
-                var target = info.ResolveLinkTarget(returnFinalTarget: true);
-                if (target == null || !IsInside(Path.GetFullPath(target.FullName))) return false;
+                if (info.LinkTarget != null)
+                {
+                    var target = info.ResolveLinkTarget(returnFinalTarget: true);
+                    if (target == null || !IsInside(Path.GetFullPath(target.FullName))) return false;
+                }
             }
+            catch (IOException) { return false; } // a loop of links leads nowhere safe
             current = Path.GetDirectoryName(current) ?? Root;
         }
         return true;
@@ -78,12 +86,29 @@ public sealed class ConfinedFolder
     {
         var path = Resolve(relativePath);
         if (path == null) return false;
-        try { AtomicFile.WriteAllBytes(path, data); return true; }
+        try
+        {
+            AtomicFile.WriteAllBytes(path, data, FileSystem);
+            WriteFailures.Succeeded(Root);
+            return true;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"File {path} could not be written: {e.Message}");
+            if (WriteFailures.IsFirst(Root)) EngineLog.Error($"File {path} could not be written: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Opens a file inside the root for writing (<see cref="FileMode.Create"/> or <see cref="FileMode.Append"/>),
+    /// creating its folders; null when the path leaves the root (logged). Open failures are thrown to the caller.
+    /// </summary>
+    public Stream? OpenWrite(string relativePath, FileMode mode)
+    {
+        var path = Resolve(relativePath);
+        if (path == null) return null;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return FileSystem.OpenWrite(path, mode);
     }
 
     public bool WriteText(string relativePath, string text) => WriteBytes(relativePath, new System.Text.UTF8Encoding(false).GetBytes(text));
