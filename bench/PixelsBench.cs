@@ -5,8 +5,9 @@ using Quillet.Engine;
 namespace Quillet.Bench;
 
 /// <summary>
-/// Brush stamping on the CPU: 1,000 soft 64-pixel stamps into a 1024×1024 paint buffer. The lines carry the
-/// medians measured on the 15-core development machine before the one-pass stamp path and the exact row spans.
+/// Brush stamping on the CPU: 1,000 soft 64-pixel stamps into a 1024×1024 paint buffer, as one mesh and as one draw
+/// per stamp. The lines carry the medians of a 15-core processor with AVX2 and no AVX-512 before the one-pass path
+/// ran there, before stamps were queued and before quads were drawn whole.
 /// </summary>
 internal static class PixelsBench
 {
@@ -37,7 +38,7 @@ internal static class PixelsBench
         var (buffer, brush, centres) = Setup();
         var mesh = new Mesh("stamps");
         var list = new CommandList("stamps");
-        double ms = BenchRegistry.MedianMs(() =>
+        var spread = Spread.Time(() =>
         {
             mesh.Clear();
             foreach (var c in centres) mesh.AddQuad(c - new Vector2(Half), c + new Vector2(Half), Vector2.Zero, Vector2.One, new Color32(255, 255, 255, 255));
@@ -46,7 +47,7 @@ internal static class PixelsBench
             list.DrawMesh(mesh, Matrix4x4.Identity, brush);
             list.Execute();
         }, runs: 40, warmup: 10);
-        return $"stamps-1000: 1,000 brush stamps of 64 px into 1024x1024 as one mesh, {ms:0.000} ms (target < 4 ms; was 8.8 ms)";
+        return $"stamps-1000: 1,000 brush stamps of 64 px into 1024x1024 as one mesh, {spread.Format()} (goal < 4 ms: {spread.Against(4)}; was 6.1 ms)";
     }
 
     // One draw per stamp, as the sprite painter draws them.
@@ -54,11 +55,13 @@ internal static class PixelsBench
     {
         var (buffer, brush, centres) = Setup();
         var quad = Mesh.Quad(new Vector2(-Half), new Vector2(Half));
-        double ms = BenchRegistry.MedianMs(() =>
+        var spread = Spread.Time(() =>
         {
             foreach (var c in centres) PixelDraw.Mesh(buffer, quad, Matrix4x4.CreateTranslation(c.X, c.Y, 0), brush);
+            // Looking at the pixels, as the frame's upload does, draws whatever is still queued.
+            _ = buffer.Texture.GetPixel(0, 0);
         }, runs: 40, warmup: 10);
-        return $"stamps-1000-separate: 1,000 brush stamps of 64 px into 1024x1024, one draw each, {ms:0.000} ms (target < 4 ms; was 63 ms)";
+        return $"stamps-1000-separate: 1,000 brush stamps of 64 px into 1024x1024, one draw each, {spread.Format()} (goal < 4 ms: {spread.Against(4)}; was 35 ms)";
     }
 
     static Texture2D SoftDisc(int size)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillet.Engine;
 
 /// <summary>
@@ -45,8 +47,15 @@ public class Texture2D
     public Texture2D(int width, int height, Color32 fill, string name = "Texture") : this(width, height, name) => Fill(fill);
 
     /// <summary>The live pixel buffer (column + row × width from the bottom-left). Call <see cref="Apply"/> after writing.</summary>
-    public Color32[] Pixels => _pixels;
-    public Span<Color32> PixelSpan => _pixels;
+    public Color32[] Pixels { get { Settle(); return _pixels; } }
+    public Span<Color32> PixelSpan { get { Settle(); return _pixels; } }
+
+    /// <summary>The buffer as it stands, for the rasteriser that draws queued stamps into it.</summary>
+    internal Color32[] RawPixels => _pixels;
+
+    // Stamps queued for this texture, or queued to be read from it, are drawn before its pixels are touched.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Settle() { if (PixelRasterizer.IsQueued(this)) PixelRasterizer.Flush(); }
 
     public int PixelIndex(int x, int y) => x + y * Width;
     public bool InBounds(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
@@ -54,6 +63,7 @@ public class Texture2D
     /// <summary>The pixel at (x, y); coordinates outside are clamped or wrapped by <see cref="Wrap"/>.</summary>
     public Color32 GetPixel(int x, int y)
     {
+        Settle();
         if (!InBounds(x, y))
         {
             if (_pixels.Length == 0) return default;
@@ -69,16 +79,18 @@ public class Texture2D
     /// <summary>Sets one pixel; coordinates outside the texture are ignored.</summary>
     public void SetPixel(int x, int y, Color32 c)
     {
+        Settle();
         if (InBounds(x, y)) _pixels[x + y * Width] = c;
     }
 
     public void SetColor(int x, int y, Color c) => SetPixel(x, y, c);
 
     /// <summary>A copy of every pixel.</summary>
-    public Color32[] CopyPixels() => (Color32[])_pixels.Clone();
+    public Color32[] CopyPixels() { Settle(); return (Color32[])_pixels.Clone(); }
 
     public Color[] CopyColors()
     {
+        Settle();
         var result = new Color[_pixels.Length];
         for (int i = 0; i < result.Length; i++) result[i] = _pixels[i];
         return result;
@@ -88,6 +100,7 @@ public class Texture2D
     public Color32[] CopyPixels(int x, int y, int width, int height)
     {
         CheckBlock(x, y, width, height);
+        Settle();
         var result = new Color32[width * height];
         for (int row = 0; row < height; row++)
             Array.Copy(_pixels, x + (y + row) * Width, result, row * width, width);
@@ -97,6 +110,7 @@ public class Texture2D
     /// <summary>Replaces every pixel; a buffer of the wrong length is refused with a log line.</summary>
     public void SetPixels(ReadOnlySpan<Color32> pixels)
     {
+        Settle();
         if (pixels.Length != _pixels.Length)
         {
             EngineLog.Error($"Texture '{Name}': {pixels.Length} pixels given for a {Width}x{Height} texture; unchanged.");
@@ -107,6 +121,7 @@ public class Texture2D
 
     public void SetColors(ReadOnlySpan<Color> pixels)
     {
+        Settle();
         if (pixels.Length != _pixels.Length)
         {
             EngineLog.Error($"Texture '{Name}': {pixels.Length} pixels given for a {Width}x{Height} texture; unchanged.");
@@ -119,6 +134,7 @@ public class Texture2D
     public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color32> pixels)
     {
         CheckBlock(x, y, width, height);
+        Settle();
         if (pixels.Length != width * height)
         {
             EngineLog.Error($"Texture '{Name}': {pixels.Length} pixels given for a {width}x{height} block; unchanged.");
@@ -128,7 +144,7 @@ public class Texture2D
             pixels.Slice(row * width, width).CopyTo(_pixels.AsSpan(x + (y + row) * Width, width));
     }
 
-    public void Fill(Color32 c) => Array.Fill(_pixels, c);
+    public void Fill(Color32 c) { Settle(); Array.Fill(_pixels, c); }
 
     /// <summary>Marks the pixels changed: the GPU copy is refreshed once, before the next frame is drawn.</summary>
     public void Apply() => Version++;
@@ -137,6 +153,7 @@ public class Texture2D
     public void Reallocate(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} must be positive.");
+        Settle();
         Width = width; Height = height;
         _pixels = new Color32[width * height];
         Version++;
@@ -146,6 +163,7 @@ public class Texture2D
     public void Destroy()
     {
         if (IsDestroyed) return;
+        Settle();
         IsDestroyed = true;
         (gpuMirror as IDisposable)?.Dispose();
         gpuMirror = null;

@@ -42,10 +42,11 @@ internal sealed class PaddedTexels
 
     void Fill(Texture2D texture)
     {
+        PixelRasterizer.CopyChanging(texture);
+        var src = texture.Pixels;
         int w = texture.Width, h = texture.Height, stride = w + 2;
         int length = stride * (h + 2) + Slack;
         if (_words.Length != length) _words = new uint[length];
-        var src = texture.Pixels;
         for (int y = -1; y <= h; y++)
         {
             int row = Math.Clamp(y, 0, h - 1) * w, at = (y + 1) * stride;

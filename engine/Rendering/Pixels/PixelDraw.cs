@@ -4,7 +4,8 @@ namespace Quillet.Engine;
 
 /// <summary>
 /// Immediate drawing into render textures on the CPU: meshes and quads through a material's pixel program, clears
-/// and copies. Each call finishes before it returns and marks the texture for re-upload.
+/// and copies. Each call marks the texture for re-upload, and its pixels read as drawn as soon as it returns (small
+/// brush and texture stamps may wait to be drawn together until the target is next looked at).
 /// </summary>
 public static class PixelDraw
 {

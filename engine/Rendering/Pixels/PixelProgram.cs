@@ -90,6 +90,7 @@ public readonly struct TexelReader
             var px = texture.Pixels;
             if (copy.Version != texture.Version || copy.Texels.Length != px.Length)
             {
+                PixelRasterizer.CopyChanging(texture);
                 if (copy.Texels.Length != px.Length) copy.Texels = new Vector4[px.Length];
                 for (int i = 0; i < px.Length; i++) copy.Texels[i] = Texels.ToVector(px[i]);
                 copy.Version = texture.Version;

@@ -9,7 +9,8 @@ namespace Quillet.Engine;
 /// (a centre on an edge shared by two triangles belongs to exactly one, so quads never blend their diagonal twice),
 /// texture coordinates and colours are interpolated linearly, the program colours each run and the blend writes it
 /// (runs of the texture and brush programs go through <see cref="TintedRuns"/>, which does both at once).
-/// Large draws are split into bands of rows drawn in parallel; every pixel still sees its triangles in order.
+/// Large draws, and strokes of small stamps queued together, are split into bands of rows drawn in parallel; every
+/// pixel still sees its triangles in order.
 /// </summary>
 internal static class PixelRasterizer
 {
@@ -83,6 +84,9 @@ internal static class PixelRasterizer
     /// <summary>Lets the texture and brush programs shade and blend in one pass; tests turn it off to compare.</summary>
     internal static bool UseTintedRuns = true;
 
+    /// <summary>Lets large draws share their rows out across the cores; tests turn it off to compare.</summary>
+    internal static bool UseBands = true;
+
     // Main-thread scratch, reused from draw to draw.
     static Vector2[] _points = new Vector2[64];
     static Triangle[] _triangles = new Triangle[64];
@@ -90,6 +94,8 @@ internal static class PixelRasterizer
     /// <summary>
     /// Draws <paramref name="mesh"/> with its positions carried to target pixels by <paramref name="toPixels"/>.
     /// Returns false (with a log line) for a mesh whose indices point past its vertices.
+    /// Small one-pass draws are queued and drawn together, in order, across the cores (see <see cref="StampQueue"/>);
+    /// the target's pixels read as drawn whenever they are looked at.
     /// </summary>
     public static bool Draw(Texture2D target, bool singleChannel, Mesh mesh, in Matrix4x4 toPixels, PixelProgram program, PixelBlend blend)
     {
@@ -113,6 +119,12 @@ internal static class PixelRasterizer
             _points[i] = new Vector2(p.X, p.Y);
         }
 
+        // Preparing the source reads its texture, which draws what is queued first if that texture is involved.
+        var source = default(TintedSource);
+        bool tinted = UseTintedRuns && TintedRuns.TryPrepare(program, out source);
+        if (tinted && !StampQueue.Accepts(target, singleChannel, source, blend)) StampQueue.Flush();
+        if (!tinted) StampQueue.Flush();
+
         int triCount = indices.Length / 3;
         if (_triangles.Length < triCount) _triangles = new Triangle[Math.Max(triCount, _triangles.Length * 2)];
         int w = target.Width, h = target.Height, n = 0;
@@ -125,20 +137,99 @@ internal static class PixelRasterizer
                     Texels.ToVector(colors[ia]), Texels.ToVector(colors[ib]), Texels.ToVector(colors[ic]), w, h))
             {
                 ref var tri = ref _triangles[n];
+                if (n > 0 && MergeHalves(ref _triangles[n - 1], tri)) continue;
                 work += (long)(tri.X1 - tri.X0) * (tri.Y1 - tri.Y0);
                 n++;
             }
         }
         if (n == 0) return true;
 
-        var pixels = target.Pixels;
-        var tris = _triangles;
-        var source = default(TintedSource);
-        bool tinted = UseTintedRuns && TintedRuns.TryPrepare(program, out source);
-        int workers = work >= ParallelPixels ? Math.Min(Environment.ProcessorCount, Math.Max(1, h / BandRows)) : 1;
-        if (workers <= 1) DrawRows(tris, n, pixels, w, h, 0, 1, program, blend, singleChannel, tinted, source);
-        else Parallel.For(0, workers, b => DrawRows(tris, n, pixels, w, h, b, workers, program, blend, singleChannel, tinted, source));
+        if (tinted && work < ParallelPixels)
+        {
+            StampQueue.Add(target, singleChannel, source, (TintedTextureProgram)program, blend, _triangles, n, work);
+            return true;
+        }
+        StampQueue.Flush();
+        DrawTriangles(_triangles, n, work, target.RawPixels, w, h, program, blend, singleChannel, tinted, source);
         return true;
+    }
+
+    /// <summary>True while stamps wait to be drawn into <paramref name="texture"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool IsQueued(Texture2D texture) => StampQueue.Targets(texture);
+
+    /// <summary>
+    /// Called before a copy of <paramref name="texture"/> that programs read is refreshed in place: stamps queued
+    /// to be coloured from the old copy are drawn first.
+    /// </summary>
+    internal static void CopyChanging(Texture2D texture) { if (StampQueue.Reads(texture)) StampQueue.Flush(); }
+
+    /// <summary>Draws every queued stamp now.</summary>
+    internal static void Flush() => StampQueue.Flush();
+
+    /// <summary>
+    /// Small draws through the one-pass path, one after another into the same target with the same source and
+    /// blend (a stroke of stamps), kept and drawn as one batch: together they are large enough to share out
+    /// across the cores, which a single stamp is not. The batch is drawn before the target or the source texture
+    /// is touched, before the copies of the source texture are refreshed, before any other draw, and when it grows long.
+    /// </summary>
+    static class StampQueue
+    {
+        const int MaxTriangles = 4096;
+
+        static Triangle[] _queued = new Triangle[256];
+        static int _count;
+        static long _work;
+        static Texture2D? _target, _texture;
+        static bool _singleChannel;
+        static TintedSource _source;
+        static PixelBlend _blend;
+        // The program's reads and tint as they were when the batch began, for runs the one pass leaves to it.
+        static readonly Captured _program = new();
+
+        sealed class Captured : TintedTextureProgram
+        {
+            public override void Prepare(Material material, Texture2D? mainTexture) { }
+        }
+
+        [ResetOnBoot] static void Reset() { _count = 0; _work = 0; _target = null; _texture = null; _source = default; _program.Texture = default; }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static bool Targets(Texture2D texture) => _count > 0 && texture == _target;
+
+        public static bool Reads(Texture2D texture) => _count > 0 && texture == _texture;
+
+        public static bool Accepts(Texture2D target, bool singleChannel, in TintedSource source, PixelBlend blend) =>
+            _count == 0 || (target == _target && singleChannel == _singleChannel && blend == _blend && source.SameAs(_source));
+
+        public static void Add(Texture2D target, bool singleChannel, in TintedSource source, TintedTextureProgram program, PixelBlend blend,
+            Triangle[] tris, int n, long work)
+        {
+            if (_count == 0)
+            {
+                _target = target; _texture = source.Texture; _singleChannel = singleChannel; _source = source; _blend = blend;
+                _program.Texture = program.Texture; _program.Tint = program.Tint;
+            }
+            if (_queued.Length < _count + n) Array.Resize(ref _queued, Math.Max(_count + n, _queued.Length * 2));
+            Array.Copy(tris, 0, _queued, _count, n);
+            _count += n;
+            _work += work;
+            if (_count >= MaxTriangles) Flush();
+        }
+
+        public static void Flush()
+        {
+            if (_count == 0) return;
+            var target = _target!;
+            int n = _count;
+            long work = _work;
+            // Emptied first: drawing reads the target, which must not come back here.
+            _count = 0; _work = 0; _target = null; _texture = null;
+            if (!target.IsDestroyed && target.Width > 0)
+                DrawTriangles(_queued, n, work, target.RawPixels, target.Width, target.Height, _program, _blend, _singleChannel, true, _source);
+            _source = default;
+            _program.Texture = default;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -171,6 +262,36 @@ internal static class PixelRasterizer
         t.ColDy = (ca * y0 + cb * y1 + cc * y2) * inv;
         t.ColBase = (ca * k0 + cb * k1 + cc * k2) * inv;
         return true;
+    }
+
+    /// <summary>
+    /// When <paramref name="second"/> is the other half of <paramref name="first"/>'s upright rectangle (the two
+    /// share their one sloped edge, run either way, and read the same planes of texture coordinates and colours),
+    /// makes <paramref name="first"/> the whole rectangle: its rows are then drawn in one run each, not two. Every
+    /// pixel centre on the shared edge belongs to exactly one half, so the rectangle covers what the halves did.
+    /// </summary>
+    static bool MergeHalves(ref Triangle first, in Triangle second)
+    {
+        if (first.Sloped != 1 || second.Sloped != 1) return false;
+        ref readonly var a = ref first.E0; ref readonly var b = ref second.E0;
+        if (a.Dx != -b.Dx || a.Dy != -b.Dy || a.Fx + a.Dx != b.Fx || a.Fy + a.Dy != b.Fy) return false;
+        if (!SamePlane(first.UvBase, second.UvBase, first.UvDx, second.UvDx, first.UvDy, second.UvDy)) return false;
+        if (first.ColBase != second.ColBase || first.ColDx != second.ColDx || first.ColDy != second.ColDy) return false;
+        // Each half keeps two of the rectangle's four upright edges folded into its box.
+        first.X0 = Math.Max(first.X0, second.X0); first.X1 = Math.Min(first.X1, second.X1);
+        first.Y0 = Math.Max(first.Y0, second.Y0); first.Y1 = Math.Min(first.Y1, second.Y1);
+        first.Sloped = 0;
+        return true;
+    }
+
+    // The halves' planes are worked out from different corners and may differ in the last bits.
+    static bool SamePlane(Vector2 base1, Vector2 base2, Vector2 dx1, Vector2 dx2, Vector2 dy1, Vector2 dy2)
+    {
+        const float Tolerance = 1e-6f;
+        float scale = MathF.Max(1, MathF.Max(MathF.Abs(base1.X), MathF.Abs(base1.Y)));
+        float step = MathF.Max(MathF.Max(MathF.Abs(dx1.X), MathF.Abs(dx1.Y)), MathF.Max(MathF.Abs(dy1.X), MathF.Abs(dy1.Y)));
+        return Vector2.Distance(base1, base2) <= Tolerance * scale
+            && Vector2.Distance(dx1, dx2) <= Tolerance * step && Vector2.Distance(dy1, dy2) <= Tolerance * step;
     }
 
     /// <summary>
@@ -216,11 +337,21 @@ internal static class PixelRasterizer
         k = -(to.X - from.X) * from.Y + (to.Y - from.Y) * from.X;
     }
 
-    // Worker `worker` of `workers` draws the bands of BandRows rows whose number modulo `workers` is its own:
-    // interleaved bands share out stamps scattered anywhere on the target evenly.
+    static void DrawTriangles(Triangle[] tris, int count, long work, Color32[] pixels, int w, int h,
+        PixelProgram program, PixelBlend blend, bool singleChannel, bool tinted, in TintedSource source)
+    {
+        int bands = (h + BandRows - 1) / BandRows;
+        if (!UseBands || work < ParallelPixels || bands < 2 || Environment.ProcessorCount < 2)
+        {
+            DrawSerial(tris, count, pixels, w, h, program, blend, singleChannel, tinted, source);
+            return;
+        }
+        Bands.Draw(tris, count, bands, pixels, w, h, program, blend, singleChannel, tinted, source);
+    }
+
     // Hot loop: compiled fully optimised at once, so the first strokes are as fast as later ones.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void DrawRows(Triangle[] tris, int count, Color32[] pixels, int w, int h, int worker, int workers,
+    static void DrawSerial(Triangle[] tris, int count, Color32[] pixels, int w, int h,
         PixelProgram program, PixelBlend blend, bool singleChannel, bool tinted, in TintedSource source)
     {
         Span<Vector4> colors = stackalloc Vector4[RunLength];
@@ -231,30 +362,109 @@ internal static class PixelRasterizer
             bool prefetch = t.X1 - t.X0 <= PrefetchWidth;
             for (int y = t.Y0; y < t.Y1; y++)
             {
-                if (workers > 1)
+                if (prefetch && y + PrefetchRows < t.Y1) Prefetch(pixels, (y + PrefetchRows) * w + t.X0, t.X1 - t.X0);
+                DrawRow(t, y, pixels, w, h, program, blend, singleChannel, tinted, source, colors);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A parallel draw: the target is cut into bands of rows, each triangle listed (in order) in every band it
+    /// reaches, and the workers take bands one at a time until none is left. A worker only walks its own band's
+    /// triangles, and every pixel still sees its triangles in order.
+    /// </summary>
+    sealed class Bands
+    {
+        static readonly Bands Job = new();
+
+        int[] _start = new int[64], _items = new int[256];
+        int _bands, _next;
+        Triangle[] _tris = Array.Empty<Triangle>();
+        Color32[] _pixels = Array.Empty<Color32>();
+        int _w, _h;
+        PixelProgram _program = null!;
+        PixelBlend _blend;
+        bool _singleChannel, _tinted;
+        TintedSource _source;
+        readonly Action<int> _worker;
+
+        Bands() => _worker = _ => Work();
+
+        public static void Draw(Triangle[] tris, int count, int bands, Color32[] pixels, int w, int h,
+            PixelProgram program, PixelBlend blend, bool singleChannel, bool tinted, in TintedSource source)
+        {
+            var job = Job;
+            job.Bin(tris, count, bands);
+            job._tris = tris; job._pixels = pixels; job._w = w; job._h = h; job._program = program; job._blend = blend;
+            job._singleChannel = singleChannel; job._tinted = tinted; job._source = source; job._next = -1;
+            int workers = Math.Min(Environment.ProcessorCount, bands);
+            try { Parallel.For(0, workers, job._worker); }
+            finally { job._tris = Array.Empty<Triangle>(); job._pixels = Array.Empty<Color32>(); job._program = null!; job._source = default; }
+        }
+
+        // Counts the triangles of each band, then lists them band by band in draw order.
+        void Bin(Triangle[] tris, int count, int bands)
+        {
+            _bands = bands;
+            if (_start.Length < bands + 1) _start = new int[Math.Max(bands + 1, _start.Length * 2)];
+            Array.Clear(_start, 0, bands + 1);
+            for (int i = 0; i < count; i++)
+            {
+                ref readonly var t = ref tris[i];
+                for (int b = t.Y0 / BandRows, last = (t.Y1 - 1) / BandRows; b <= last; b++) _start[b + 1]++;
+            }
+            for (int b = 0; b < bands; b++) _start[b + 1] += _start[b];
+            int total = _start[bands];
+            if (_items.Length < total) _items = new int[Math.Max(total, _items.Length * 2)];
+            // _start[b] walks forward as band b fills; shifted back afterwards.
+            for (int i = 0; i < count; i++)
+            {
+                ref readonly var t = ref tris[i];
+                for (int b = t.Y0 / BandRows, last = (t.Y1 - 1) / BandRows; b <= last; b++) _items[_start[b]++] = i;
+            }
+            for (int b = bands; b > 0; b--) _start[b] = _start[b - 1];
+            _start[0] = 0;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void Work()
+        {
+            Span<Vector4> colors = stackalloc Vector4[RunLength];
+            int band;
+            while ((band = Interlocked.Increment(ref _next)) < _bands)
+            {
+                int top = band * BandRows, bottom = Math.Min(_h, top + BandRows);
+                for (int k = _start[band], end = _start[band + 1]; k < end; k++)
                 {
-                    int band = y / BandRows;
-                    if (band % workers != worker) { y = (band + 1) * BandRows - 1; continue; }
-                    // This worker's rows of the triangle come a band at a time: ask for the rest of the band at its first row.
-                    if (prefetch && (y == t.Y0 || y % BandRows == 0))
-                        for (int ahead = y + 1; ahead < Math.Min(t.Y1, (band + 1) * BandRows); ahead++) Prefetch(pixels, ahead * w + t.X0, t.X1 - t.X0);
-                }
-                else if (prefetch && y + PrefetchRows < t.Y1) Prefetch(pixels, (y + PrefetchRows) * w + t.X0, t.X1 - t.X0);
-                if (!RowSpan(t, y, out int xFirst, out int xLast)) continue;
-                float py = y + 0.5f;
-                for (int x = xFirst; x <= xLast; x += RunLength)
-                {
-                    int len = Math.Min(RunLength, xLast - x + 1);
-                    float px = x + 0.5f;
-                    var run = new PixelRun(x, y, len, t.UvBase + t.UvDx * px + t.UvDy * py, t.UvDx,
-                        t.ColBase + t.ColDx * px + t.ColDy * py, t.ColDx, w, h);
-                    var target = pixels.AsSpan(y * w + x, len);
-                    if (tinted && TintedRuns.TryDraw(source, run, target, blend, singleChannel)) continue;
-                    var slice = colors[..len];
-                    program.Shade(run, slice);
-                    PixelBlending.Run(blend, target, slice, singleChannel);
+                    ref readonly var t = ref _tris[_items[k]];
+                    int y0 = Math.Max(t.Y0, top), y1 = Math.Min(t.Y1, bottom);
+                    // Narrow triangles (stamps) jump from page to page row by row: ask for the band's rows up front.
+                    if (t.X1 - t.X0 <= PrefetchWidth)
+                        for (int y = y0 + 1; y < y1; y++) Prefetch(_pixels, y * _w + t.X0, t.X1 - t.X0);
+                    for (int y = y0; y < y1; y++)
+                        DrawRow(t, y, _pixels, _w, _h, _program, _blend, _singleChannel, _tinted, _source, colors);
                 }
             }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void DrawRow(in Triangle t, int y, Color32[] pixels, int w, int h, PixelProgram program, PixelBlend blend,
+        bool singleChannel, bool tinted, in TintedSource source, Span<Vector4> colors)
+    {
+        if (!RowSpan(t, y, out int xFirst, out int xLast)) return;
+        float py = y + 0.5f;
+        for (int x = xFirst; x <= xLast; x += RunLength)
+        {
+            int len = Math.Min(RunLength, xLast - x + 1);
+            float px = x + 0.5f;
+            var run = new PixelRun(x, y, len, t.UvBase + t.UvDx * px + t.UvDy * py, t.UvDx,
+                t.ColBase + t.ColDx * px + t.ColDy * py, t.ColDx, w, h);
+            var target = pixels.AsSpan(y * w + x, len);
+            if (tinted && TintedRuns.TryDraw(source, run, target, blend, singleChannel)) continue;
+            var slice = colors[..len];
+            program.Shade(run, slice);
+            PixelBlending.Run(blend, target, slice, singleChannel);
         }
     }
 

@@ -10,14 +10,20 @@ internal readonly struct TintedSource
 {
     /// <summary>The texture's padded copy; null when the program reads no texture (a plain colour).</summary>
     public readonly PaddedTexels? Texels;
+    /// <summary>The texture the copy was made from.</summary>
+    public readonly Texture2D? Texture;
     public readonly int Width, Height;
     public readonly bool Point;
     public readonly Vector4 Fallback, Tint;
 
-    public TintedSource(PaddedTexels? texels, int width, int height, bool point, Vector4 fallback, Vector4 tint)
+    public TintedSource(PaddedTexels? texels, Texture2D? texture, int width, int height, bool point, Vector4 fallback, Vector4 tint)
     {
-        Texels = texels; Width = width; Height = height; Point = point; Fallback = fallback; Tint = tint;
+        Texels = texels; Texture = texture; Width = width; Height = height; Point = point; Fallback = fallback; Tint = tint;
     }
+
+    /// <summary>Whether a draw from <paramref name="o"/> colours its pixels exactly as one from this source does.</summary>
+    public bool SameAs(in TintedSource o) =>
+        Texels == o.Texels && Texture == o.Texture && Width == o.Width && Height == o.Height && Point == o.Point && Fallback == o.Fallback && Tint == o.Tint;
 }
 
 /// <summary>
@@ -41,13 +47,13 @@ internal static class TintedRuns
         var reader = tinted.Texture;
         if (reader.Source == null)
         {
-            source = new TintedSource(null, 0, 0, false, reader.Fallback, tinted.Tint);
+            source = new TintedSource(null, null, 0, 0, false, reader.Fallback, tinted.Tint);
             return true;
         }
         if (reader.Repeats) return false;
         var texels = PaddedTexels.For(reader.Source);
         if (texels == null) return false;
-        source = new TintedSource(texels, reader.Width, reader.Height, reader.IsPoint, reader.Fallback, tinted.Tint);
+        source = new TintedSource(texels, reader.Source, reader.Width, reader.Height, reader.IsPoint, reader.Fallback, tinted.Tint);
         return true;
     }
 

@@ -60,4 +60,36 @@ public class CoverageTests
                         $"triangle {n} ({a}, {b}, {c}), pixel ({x}, {y}): rule says {Covered(a, b, c, x, y)}");
         }
     }
+
+    [Fact]
+    public void A_quad_drawn_whole_covers_exactly_what_its_two_triangles_cover()
+    {
+        const int w = 32, h = 32;
+        var rnd = new Random(5);
+        // Corners on pixel centres, on pixel corners, at random, over the borders, and quads either way round.
+        float Coord(int size) => rnd.Next(4) switch
+        {
+            0 => rnd.Next(-3, size + 3) + 0.5f,
+            1 => rnd.Next(-3, size + 3),
+            _ => rnd.NextSingle() * (size + 10) - 5,
+        };
+        var rt = new RenderTexture(w, h);
+        var paint = new Material(PixelPrograms.Brush) { Blend = PixelBlend.Replace };
+        var mesh = new Mesh();
+        for (int n = 0; n < 300; n++)
+        {
+            Vector2 min = V(Coord(w), Coord(h)), max = V(Coord(w), Coord(h));
+            mesh.Clear();
+            mesh.AddQuad(min / w, max / w, Vector2.Zero, Vector2.One, new Color32(255, 255, 255, 255));
+            rt.Clear(new Color(0, 0, 0, 0));
+            PixelDraw.Mesh(rt, mesh, Matrix4x4.Identity, paint);
+            Vector2 a = min, b = V(max.X, min.Y), c = max, d = V(min.X, max.Y);
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    bool rule = Covered(a, b, c, x, y) || Covered(c, d, a, x, y);
+                    Assert.True(rule == (rt.GetPixel(x, y).A == 255), $"quad {n} ({min}, {max}), pixel ({x}, {y}): rule says {rule}");
+                }
+        }
+    }
 }
