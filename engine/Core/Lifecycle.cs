@@ -22,6 +22,11 @@ public sealed class Lifecycle
 
     internal long NextId() => ++_nextId;
 
+    /// <summary>Scene objects made and not yet destroyed, active or not, in any scene; for leak checks.</summary>
+    public int LiveObjectCount { get; private set; }
+
+    internal void ObjectCreated() => LiveObjectCount++;
+
     internal void Register(Component c)
     {
         if (c is Transform) return;
@@ -209,6 +214,7 @@ public sealed class Lifecycle
     {
         foreach (var child in o.Transform.children.ToArray()) RunDestroySteps(child.SceneObject);
         foreach (var c in o.Components.ToArray()) FinishComponent(c);
+        if (!o.IsDestroyed) LiveObjectCount--;
         o.MarkDestroyed();
     }
 

@@ -33,6 +33,7 @@ public sealed partial class SceneObject
         _activeSelf = active;
         Transform = transform ?? new Transform();
         Attach(Transform);
+        Runtime.Lifecycle.ObjectCreated();
         if (parent != null)
         {
             Scene = parent.Scene;

@@ -41,7 +41,13 @@ public class Texture2D
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} must be positive.");
         Width = width; Height = height; Name = name;
         _pixels = new Color32[width * height];
+        Interlocked.Increment(ref _liveCount);
     }
+
+    static int _liveCount;
+
+    /// <summary>Textures made and not yet destroyed, in the whole process; for leak checks.</summary>
+    public static int LiveCount => Volatile.Read(ref _liveCount);
 
     /// <summary>A texture filled with one colour.</summary>
     public Texture2D(int width, int height, Color32 fill, string name = "Texture") : this(width, height, name) => Fill(fill);
@@ -165,6 +171,7 @@ public class Texture2D
         if (IsDestroyed) return;
         Settle();
         IsDestroyed = true;
+        Interlocked.Decrement(ref _liveCount);
         (gpuMirror as IDisposable)?.Dispose();
         gpuMirror = null;
         _pixels = Array.Empty<Color32>();
