@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Quillet.Content.Art;
+using Quillet.Engine;
 
 namespace Quillet.Bench;
 
@@ -20,7 +21,7 @@ internal static class ArtBench
         var times = new List<double>();
         int count = 0;
         for (int run = 0; run < 3; run++)
-            using (var folder = new TempFolder())
+            using (var folder = new TemporaryDataFolder("quillet-art-bench"))
             {
                 var store = new ArtStore(new ArtCache(folder.Path));
                 times.Add(Time(() => store.Prepare(ArtBook.All)));
@@ -32,7 +33,7 @@ internal static class ArtBench
     static string Warm()
     {
         WarmUpProcess();
-        using var folder = new TempFolder();
+        using var folder = new TemporaryDataFolder("quillet-art-bench");
         new ArtStore(new ArtCache(folder.Path)).Prepare(ArtBook.All);
         var times = new List<double>();
         int count = 0;
@@ -59,14 +60,5 @@ internal static class ArtBench
     {
         values.Sort();
         return values[values.Count / 2];
-    }
-
-    sealed class TempFolder : IDisposable
-    {
-        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quillet-art-bench-" + Guid.NewGuid().ToString("N")[..8]);
-        public void Dispose()
-        {
-            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
-        }
     }
 }

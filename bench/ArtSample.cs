@@ -19,11 +19,10 @@ internal static class ArtSample
     static void Run(SampleOptions options)
     {
         var backend = new RaylibBackend { Title = "Quillet picture library", InitialWidth = Width, InitialHeight = Height };
-        var rt = Runtime.Boot(backend, new BootOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "quillet-sample-" + Guid.NewGuid().ToString("N")[..8]),
-            Seed = 1,
-        });
+        using var data = new TemporaryDataFolder("quillet-sample");
+        var boot = data.Options(seed: 1);
+        boot.LogToConsole = true;
+        var rt = Runtime.Boot(backend, boot);
         SortingLayers.Define("Background", "Default", "Midground", "Foreground", "Selection", "UI", "Overlay");
         rt.Scenes.Register(0, "art", _ => Build());
         rt.Scenes.LoadNow(0);

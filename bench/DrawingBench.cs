@@ -46,7 +46,8 @@ internal static class DrawingBench
     {
         if (!RaylibBackend.DisplayAvailable) return "sprites-2000-window: skipped, no display (run under xvfb-run)";
         var backend = new RaylibBackend { Title = "sprites bench" };
-        var rt = Runtime.Boot(backend, new BootOptions { DataFolder = Path.Combine(Path.GetTempPath(), "quillet-bench-" + Guid.NewGuid().ToString("N")[..8]), LogToConsole = false });
+        using var data = new TemporaryDataFolder("quillet-bench");
+        var rt = Runtime.Boot(backend, data.Options());
         try
         {
             Raylib_cs.Raylib.SetTargetFPS(0); // measure the work, not the frame cap

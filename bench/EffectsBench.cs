@@ -58,7 +58,8 @@ internal static class EffectsBench
     {
         if (!RaylibBackend.DisplayAvailable) return "particles-5000-window: skipped, no display (run under xvfb-run)";
         var backend = new RaylibBackend { Title = "particles bench" };
-        var rt = Runtime.Boot(backend, new BootOptions { DataFolder = Path.Combine(Path.GetTempPath(), "quillet-bench-" + Guid.NewGuid().ToString("N")[..8]), LogToConsole = false });
+        using var data = new TemporaryDataFolder("quillet-bench");
+        var rt = Runtime.Boot(backend, data.Options());
         try
         {
             Raylib_cs.Raylib.SetTargetFPS(0); // measure the work, not the frame cap

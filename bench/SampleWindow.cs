@@ -9,11 +9,9 @@ public static class SampleWindow
     public static void Run(string title, Action build, SampleOptions options)
     {
         var backend = new RaylibBackend { Title = title };
-        var boot = new BootOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "quillet-sample-" + Guid.NewGuid().ToString("N")[..8]),
-            Seed = 1,
-        };
+        using var data = new TemporaryDataFolder("quillet-sample");
+        var boot = data.Options(seed: 1);
+        boot.LogToConsole = true;
         var rt = Runtime.Boot(backend, boot);
         SortingLayers.Define("Background", "Default", "Midground", "Foreground", "Selection", "UI", "Overlay");
         rt.Scenes.Register(0, title, _ => build());

@@ -5,9 +5,8 @@ namespace Quillet.Engine;
 /// that started it. Routines can yield it; its callbacks run on the main thread. Release it through the catalogue
 /// once the asset is no longer needed; a released or empty handle is not valid and ends any wait at once.
 /// </summary>
-public class LoadHandle : IWait
+public class LoadHandle : Completion<LoadHandle>
 {
-    readonly List<Action<LoadHandle>> _callbacks = new();
     readonly AssetCatalog? _catalog;
     object? _result;
 
@@ -28,7 +27,6 @@ public class LoadHandle : IWait
     public string Description { get; }
     /// <summary>True while the handle refers to a load that has not been released.</summary>
     public bool IsValid => _catalog != null && !released;
-    public bool IsDone { get; private set; }
     public LoadStatus Status { get; private set; }
     /// <summary>Why the load failed, or null.</summary>
     public string? Error { get; private set; }
@@ -36,38 +34,26 @@ public class LoadHandle : IWait
     /// <summary>The loaded asset (or list); null until it succeeded and after release.</summary>
     public object? Result => released ? null : _result;
 
-    public bool KeepWaiting => IsValid && !IsDone;
+    public override bool KeepWaiting => IsValid && !IsDone;
 
-    /// <summary>
-    /// Runs when the load ends. Added to a handle that has already ended, it runs on the next frame.
-    /// Callbacks of a released handle never run.
-    /// </summary>
-    public event Action<LoadHandle> Completed
+    protected override string CallbackContext => $"load callback of {Description}";
+
+    // Completed: added to a handle that has already ended, a callback runs on the next frame; callbacks of a
+    // released handle never run, and none can be added to an invalid one.
+    protected override void AddCallback(Action<LoadHandle> callback)
     {
-        add
-        {
-            if (!IsValid) { EngineLog.Warning($"Completion callback added to an invalid load handle ({Description}); it will not run."); return; }
-            if (IsDone) _catalog!.Runtime.RunNextFrame(() => { if (!released) Invoke(value); });
-            else _callbacks.Add(value);
-        }
-        remove => _callbacks.Remove(value);
+        if (!IsValid) { EngineLog.Warning($"Completion callback added to an invalid load handle ({Description}); it will not run."); return; }
+        base.AddCallback(callback);
     }
+
+    protected override void RunLater(Action action) => _catalog!.Runtime.RunNextFrame(() => { if (!released) action(); });
 
     internal void Finish(LoadStatus status, object? result, string? error)
     {
         Status = status;
         _result = result;
         Error = error;
-        IsDone = true;
-        var callbacks = _callbacks.ToArray();
-        _callbacks.Clear();
-        foreach (var cb in callbacks) Invoke(cb);
-    }
-
-    void Invoke(Action<LoadHandle> cb)
-    {
-        try { cb(this); }
-        catch (Exception e) { EngineLog.LogException(e, $"load callback of {Description}"); }
+        MarkDone();
     }
 
     public override string ToString() => $"{Description} ({(IsValid ? Status.ToString() : "invalid")})";

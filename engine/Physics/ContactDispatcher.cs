@@ -34,28 +34,19 @@ internal static class ContactDispatcher
     static void CollisionSide(ColliderPair p, Collider own, Collider other, RigidBody? body, RigidBody? otherBody, Vector2 normal, Vector2 relative, Phase phase)
     {
         CollisionInfo? info = null;
-        var first = own.SceneObject;
-        var second = body != null && body.IsAlive && body.SceneObject != first ? body.SceneObject : null;
-        for (int pass = 0; pass < 2; pass++)
+        foreach (var (component, h) in HandlersOf<ICollisionHandler>(own, body))
         {
-            var obj = pass == 0 ? first : second;
-            if (obj == null || obj.IsDestroyed) continue;
-            var list = obj.Components;
-            for (int i = 0; i < list.Count; i++)
+            info ??= Make(p, own, other, body, otherBody, normal, relative, phase);
+            try
             {
-                if (list[i] is not ICollisionHandler h || !list[i].IsActiveAndEnabled) continue;
-                info ??= Make(p, own, other, body, otherBody, normal, relative, phase);
-                try
+                switch (phase)
                 {
-                    switch (phase)
-                    {
-                        case Phase.Enter: h.OnCollisionEnter(info); break;
-                        case Phase.Stay: h.OnCollisionStay(info); break;
-                        default: h.OnCollisionExit(info); break;
-                    }
+                    case Phase.Enter: h.OnCollisionEnter(info); break;
+                    case Phase.Stay: h.OnCollisionStay(info); break;
+                    default: h.OnCollisionExit(info); break;
                 }
-                catch (Exception e) { EngineLog.LogException(e, list[i].ToString()); }
             }
+            catch (Exception e) { EngineLog.LogException(e, component.ToString()); }
         }
     }
 
@@ -77,27 +68,56 @@ internal static class ContactDispatcher
 
     static void TriggerSide(Collider own, Collider other, RigidBody? body, Phase phase)
     {
-        var first = own.SceneObject;
-        var second = body != null && body.IsAlive && body.SceneObject != first ? body.SceneObject : null;
-        for (int pass = 0; pass < 2; pass++)
+        foreach (var (component, h) in HandlersOf<ITriggerHandler>(own, body))
         {
-            var obj = pass == 0 ? first : second;
-            if (obj == null || obj.IsDestroyed) continue;
-            var list = obj.Components;
-            for (int i = 0; i < list.Count; i++)
+            try
             {
-                if (list[i] is not ITriggerHandler h || !list[i].IsActiveAndEnabled) continue;
-                try
+                switch (phase)
                 {
-                    switch (phase)
+                    case Phase.Enter: h.OnTriggerEnter(other); break;
+                    case Phase.Stay: h.OnTriggerStay(other); break;
+                    default: h.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e) { EngineLog.LogException(e, component.ToString()); }
+        }
+    }
+
+    /// <summary>
+    /// The enabled handlers of a contact's side: on the collider's object, then on its body's object when the body
+    /// sits elsewhere (a parent). Walked by index without allocating, so handlers added meanwhile are heard too.
+    /// </summary>
+    static HandlerWalk<T> HandlersOf<T>(Collider own, RigidBody? body) where T : class
+    {
+        var first = own.SceneObject;
+        return new HandlerWalk<T>(first, body != null && body.IsAlive && body.SceneObject != first ? body.SceneObject : null);
+    }
+
+    struct HandlerWalk<T>(SceneObject? first, SceneObject? second) where T : class
+    {
+        int _pass, _index = -1;
+
+        public (Component component, T handler) Current { get; private set; }
+
+        public readonly HandlerWalk<T> GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            for (; _pass < 2; _pass++, _index = -1)
+            {
+                var obj = _pass == 0 ? first : second;
+                if (obj == null || obj.IsDestroyed) continue;
+                var list = obj.Components;
+                while (++_index < list.Count)
+                {
+                    if (list[_index] is T h && list[_index].IsActiveAndEnabled)
                     {
-                        case Phase.Enter: h.OnTriggerEnter(other); break;
-                        case Phase.Stay: h.OnTriggerStay(other); break;
-                        default: h.OnTriggerExit(other); break;
+                        Current = (list[_index], h);
+                        return true;
                     }
                 }
-                catch (Exception e) { EngineLog.LogException(e, list[i].ToString()); }
             }
+            return false;
         }
     }
 }

@@ -97,8 +97,8 @@ public class TemplateTests
         };
 
         Assert.Equal(how == "no parent" ? null : parent.Transform, instance.Transform.Parent);
-        AssertNear(rootAt, instance.Transform.Position);
-        AssertNear(childAt, instance.Transform.Find("tip")!.Position);
+        Approx.Equal(rootAt, instance.Transform.Position);
+        Approx.Equal(childAt, instance.Transform.Find("tip")!.Position);
     }
 
     [Fact]
@@ -204,7 +204,4 @@ public class TemplateTests
         public Hook(Action onCreate) { _onCreate = onCreate; }
         protected internal override void OnCreate() => _onCreate();
     }
-
-    static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -5,9 +5,6 @@ namespace Quillet.Tests.Engine;
 
 public class TransformTests
 {
-    static void Near(Vector3 expected, Vector3 actual, float tol = 1e-4f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
-
     [Fact]
     public void Child_world_pose_combines_parent_scale_rotation_and_translation()
     {
@@ -20,10 +17,10 @@ public class TransformTests
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
 
         // (1,0) scaled to (2,0), turned 90° counter-clockwise to (0,2), moved by (10,0).
-        Near(new Vector3(10, 2, 0), child.Transform.Position);
-        Near(new Vector3(1, 0, 0), parent.Transform.InverseTransformPoint(child.Transform.Position));
-        Near(new Vector3(0, 1, 0), parent.Transform.TransformDirection(Vector3.UnitX));
-        Near(new Vector3(2, 2, 1), child.Transform.LossyScale);
+        Approx.Equal(new Vector3(10, 2, 0), child.Transform.Position);
+        Approx.Equal(new Vector3(1, 0, 0), parent.Transform.InverseTransformPoint(child.Transform.Position));
+        Approx.Equal(new Vector3(0, 1, 0), parent.Transform.TransformDirection(Vector3.UnitX));
+        Approx.Equal(new Vector3(2, 2, 1), child.Transform.LossyScale);
     }
 
     [Fact]
@@ -38,18 +35,18 @@ public class TransformTests
         var kept = new SceneObject("kept");
         kept.Transform.Position = new Vector3(1, 2, 3);
         kept.Transform.SetParent(parent.Transform, keepWorld: true);
-        Near(new Vector3(1, 2, 3), kept.Transform.Position);
-        Near(new Vector3(1, 1, 1), kept.Transform.LossyScale);
-        Near(Vector3.Zero, kept.Transform.EulerAngles, 1e-2f);
+        Approx.Equal(new Vector3(1, 2, 3), kept.Transform.Position);
+        Approx.Equal(new Vector3(1, 1, 1), kept.Transform.LossyScale);
+        Approx.Equal(Vector3.Zero, kept.Transform.EulerAngles, 1e-2f);
 
         var moved = new SceneObject("moved");
         moved.Transform.Position = new Vector3(1, 0, 0);
         moved.Transform.SetParent(parent.Transform, keepWorld: false);
-        Near(new Vector3(1, 0, 0), moved.Transform.LocalPosition);
-        Near(parent.Transform.TransformPoint(new Vector3(1, 0, 0)), moved.Transform.Position);
+        Approx.Equal(new Vector3(1, 0, 0), moved.Transform.LocalPosition);
+        Approx.Equal(parent.Transform.TransformPoint(new Vector3(1, 0, 0)), moved.Transform.Position);
 
         kept.Transform.SetParent(null, keepWorld: true);
-        Near(new Vector3(1, 2, 3), kept.Transform.Position);
+        Approx.Equal(new Vector3(1, 2, 3), kept.Transform.Position);
         Assert.Contains(kept, host.Runtime.Scenes.Active.Roots);
     }
 
@@ -63,7 +60,7 @@ public class TransformTests
         var q = Rotation.Euler(x, y, z);
         var back = Rotation.ToEuler(q);
         Assert.True(Rotation.Angle(q, Rotation.Euler(back)) < 0.01f, $"{back} does not rebuild ({x},{y},{z})");
-        if (x < 90 || x > 270) Near(new Vector3(x, y, z), back, 0.01f);
+        if (x < 90 || x > 270) Approx.Equal(new Vector3(x, y, z), back, 0.01f);
     }
 
     [Fact]
@@ -71,11 +68,11 @@ public class TransformTests
     {
         var q = Rotation.Euler(90, 90, 0);
         // X first would send +Y to +Z, then Y turns +Z to +X.
-        Near(new Vector3(1, 0, 0), Vector3.Transform(Vector3.UnitY, q));
+        Approx.Equal(new Vector3(1, 0, 0), Vector3.Transform(Vector3.UnitY, q));
         var z = Rotation.Euler(0, 0, 90);
-        Near(new Vector3(0, 1, 0), Vector3.Transform(Vector3.UnitX, z));
+        Approx.Equal(new Vector3(0, 1, 0), Vector3.Transform(Vector3.UnitX, z));
         var zx = Rotation.Euler(90, 0, 90); // Z: X→Y, then X: Y→Z
-        Near(new Vector3(0, 0, 1), Vector3.Transform(Vector3.UnitX, zx));
+        Approx.Equal(new Vector3(0, 0, 1), Vector3.Transform(Vector3.UnitX, zx));
     }
 
     [Fact]
@@ -95,9 +92,9 @@ public class TransformTests
         var p = new SceneObject("p");
         var c = p.CreateChild("c");
         c.Transform.LocalPosition = new Vector3(1, 1, 0);
-        Near(new Vector3(1, 1, 0), c.Transform.Position);
+        Approx.Equal(new Vector3(1, 1, 0), c.Transform.Position);
         p.Transform.Position = new Vector3(3, 0, 0);
-        Near(new Vector3(4, 1, 0), c.Transform.Position);
+        Approx.Equal(new Vector3(4, 1, 0), c.Transform.Position);
         Assert.Throws<InvalidOperationException>(() => p.Transform.SetParent(c.Transform));
     }
 }

@@ -4,10 +4,8 @@ namespace Quillet.Engine;
 /// A GET for text or an image over HTTP(S), with a time-out and a size cap. It runs off the main thread and
 /// completes on the main thread at the start of a later frame; routines can yield it.
 /// </summary>
-public sealed class WebFetch : IWait
+public sealed class WebFetch : Completion<WebFetch>
 {
-    readonly List<Action<WebFetch>> _callbacks = new();
-
     public string Url { get; }
     public WebFetchKind Kind { get; }
     /// <summary>Seconds of real time before the request gives up with a connection error.</summary>
@@ -16,7 +14,6 @@ public sealed class WebFetch : IWait
     public long MaxBytes { get; set; }
 
     public bool IsSent { get; private set; }
-    public bool IsDone { get; private set; }
     public WebResult Result { get; private set; } = WebResult.InProgress;
     /// <summary>The HTTP status, 0 when no answer arrived.</summary>
     public int StatusCode { get; private set; }
@@ -31,7 +28,9 @@ public sealed class WebFetch : IWait
     /// <summary>The downloaded image as a texture (image requests that succeeded), named after the address.</summary>
     public Texture2D? Texture { get; private set; }
 
-    public bool KeepWaiting => IsSent && !IsDone;
+    public override bool KeepWaiting => IsSent && !IsDone;
+
+    protected override string CallbackContext => $"web request callback of {Url}";
 
     /// <summary>The longest time-out a request may have, whatever the settings or the caller ask.</summary>
     public const double MaxTimeoutSeconds = 60;
@@ -50,17 +49,6 @@ public sealed class WebFetch : IWait
 
     public static WebFetch GetText(string url) => new(url, WebFetchKind.Text);
     public static WebFetch GetTexture(string url) => new(url, WebFetchKind.Texture);
-
-    /// <summary>Runs when the request ends, on the main thread; added after the end, it runs on the next frame.</summary>
-    public event Action<WebFetch> Completed
-    {
-        add
-        {
-            if (IsDone) Runtime.Current?.RunNextFrame(() => Invoke(value));
-            else _callbacks.Add(value);
-        }
-        remove => _callbacks.Remove(value);
-    }
 
     /// <summary>Starts the request; returns itself so that a routine can yield <c>GetText(url).Send()</c>.</summary>
     public WebFetch Send()
@@ -81,17 +69,8 @@ public sealed class WebFetch : IWait
             Texture.SetPixels(o.Pixels);
             Texture.Apply();
         }
-        IsDone = true;
         if (Result != WebResult.Success) EngineLog.Warning($"Web request to {Url} ended with {Result}: {Error}");
-        var callbacks = _callbacks.ToArray();
-        _callbacks.Clear();
-        foreach (var cb in callbacks) Invoke(cb);
-    }
-
-    void Invoke(Action<WebFetch> cb)
-    {
-        try { cb(this); }
-        catch (Exception e) { EngineLog.LogException(e, $"web request callback of {Url}"); }
+        MarkDone();
     }
 
     public override string ToString() => $"GET {Url} ({Result})";

@@ -10,29 +10,19 @@ public sealed record ServiceError(int Code, string Message)
 /// An asynchronous service call. It ends on the main thread on a later frame, with an error, cancelled, or
 /// fine; routines can yield it and callbacks added after the end run on the next frame.
 /// </summary>
-public class ServiceOperation : IWait
+public class ServiceOperation : Completion<ServiceOperation>
 {
-    readonly List<Action<ServiceOperation>> _callbacks = new();
-
     public string Name { get; }
-    public bool IsDone { get; private set; }
     public ServiceError? Error { get; private set; }
     public bool IsCanceled { get; private set; }
     public bool IsFaulted => Error != null;
     public bool Succeeded => IsDone && !IsFaulted && !IsCanceled;
-    public bool KeepWaiting => !IsDone;
-
     public ServiceOperation(string name) { Name = name; }
 
-    public event Action<ServiceOperation> Completed
-    {
-        add
-        {
-            if (IsDone) ServiceDispatcher.Current.Post(() => Invoke(value));
-            else _callbacks.Add(value);
-        }
-        remove => _callbacks.Remove(value);
-    }
+    protected override string CallbackContext => $"callback of {Name}";
+
+    // Late callbacks arrive the way the stand-ins' answers do.
+    protected override void RunLater(Action action) => ServiceDispatcher.Current.Post(action);
 
     public void Complete() => Finish(null, false);
     public void Fail(ServiceError error) => Finish(error, false);
@@ -43,16 +33,7 @@ public class ServiceOperation : IWait
         if (IsDone) return;
         Error = error;
         IsCanceled = canceled;
-        IsDone = true;
-        var callbacks = _callbacks.ToArray();
-        _callbacks.Clear();
-        foreach (var cb in callbacks) Invoke(cb);
-    }
-
-    void Invoke(Action<ServiceOperation> cb)
-    {
-        try { cb(this); }
-        catch (Exception e) { EngineLog.LogException(e, $"callback of {Name}"); }
+        MarkDone();
     }
 
     public override string ToString() => $"{Name} ({(IsDone ? Succeeded ? "done" : IsCanceled ? "cancelled" : Error!.ToString() : "running")})";

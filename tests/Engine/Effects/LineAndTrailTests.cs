@@ -15,8 +15,8 @@ public class LineAndTrailTests
 
     static Vector2 W(float x, float y) => Screen(x, y);
 
-    static void Near(Vector2 expected, Vector2 actual, float px = 0.6f) =>
-        Assert.True(Vector2.Distance(expected, actual) < px, $"expected {expected}, got {actual}");
+    // Line vertices are compared in screen pixels: within a little over half a pixel.
+    static void Near(Vector2 expected, Vector2 actual) => Approx.Equal(expected, actual, 0.6f);
 
     [Fact]
     public void A_line_runs_its_width_and_colour_from_start_to_end_by_distance()

@@ -23,7 +23,7 @@ public class BlendTests
         int er, int eg, int eb, int ea)
     {
         var result = PixelBlending.Apply(blend, new Color32((byte)dr, (byte)dg, (byte)db, (byte)da), new Vector4(sr, sg, sb, sa));
-        AssertNear(new Color32((byte)er, (byte)eg, (byte)eb, (byte)ea), result);
+        Approx.Equal(new Color32((byte)er, (byte)eg, (byte)eb, (byte)ea), result);
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public class BlendTests
     public void Single_channel_targets_blend_their_red_and_stay_opaque(PixelBlend blend, int dr, float sr, float sa, int er)
     {
         var result = PixelBlending.Apply(blend, new Color32((byte)dr, 0, 0, 255), new Vector4(sr, 1, 1, sa), singleChannel: true);
-        AssertNear(new Color32((byte)er, 0, 0, 255), result);
+        Approx.Equal(new Color32((byte)er, 0, 0, 255), result);
     }
 
     [Fact]

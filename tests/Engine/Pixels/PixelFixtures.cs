@@ -38,12 +38,5 @@ internal static class PixelFixtures
         return m;
     }
 
-    public static void AssertNear(Color32 expected, Color32 actual, int tolerance = 1)
-    {
-        bool ok = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance &&
-                  Math.Abs(expected.B - actual.B) <= tolerance && Math.Abs(expected.A - actual.A) <= tolerance;
-        Assert.True(ok, $"expected {expected}, got {actual}");
-    }
-
     public static Vector2 V(float x, float y) => new(x, y);
 }

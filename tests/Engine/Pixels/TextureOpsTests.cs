@@ -35,9 +35,9 @@ public class TextureOpsTests
         var up = TwoByTwo().ScaledCopy(4, 4, TextureFilter.Bilinear);
         // Target pixel 0 maps to source x -0.25 (clamped to pixel 0); pixel 1 to 0.25 (a quarter toward pixel 1).
         Assert.Equal(new Color32(0, 0, 0, 255), up.GetPixel(0, 0));
-        AssertNear(new Color32(50, 0, 0, 255), up.GetPixel(1, 0));
-        AssertNear(new Color32(150, 0, 0, 255), up.GetPixel(2, 0));
-        AssertNear(new Color32(50, 50, 0, 255), up.GetPixel(1, 1));
+        Approx.Equal(new Color32(50, 0, 0, 255), up.GetPixel(1, 0));
+        Approx.Equal(new Color32(150, 0, 0, 255), up.GetPixel(2, 0));
+        Approx.Equal(new Color32(50, 50, 0, 255), up.GetPixel(1, 1));
         Assert.Equal(new Color32(200, 200, 0, 255), up.GetPixel(3, 3));
     }
 

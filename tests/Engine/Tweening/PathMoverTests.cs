@@ -5,9 +5,6 @@ namespace Quillet.Tests.Engine.Tweening;
 
 public class PathMoverTests
 {
-    static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-
     static PathMover Rocket(bool loop = true)
     {
         var obj = new SceneObject("rocket", active: false);
@@ -28,9 +25,9 @@ public class PathMoverTests
         host.Step(); // start
         Assert.Equal(new Vector3(0, -5, 0), m.Transform.Position);
         host.Step(60);
-        Near(Vector3.Zero, m.Transform.Position);
+        Approx.Equal(Vector3.Zero, m.Transform.Position);
         host.StepSeconds(2.8);
-        Near(Vector3.Zero, m.Transform.Position); // one loop later, the same place
+        Approx.Equal(Vector3.Zero, m.Transform.Position); // one loop later, the same place
         Assert.True(m.IsPlaying);
     }
 
@@ -42,7 +39,7 @@ public class PathMoverTests
         host.Step(61);
         m.Pause();
         host.Step(30);
-        Near(Vector3.Zero, m.Transform.Position);
+        Approx.Equal(Vector3.Zero, m.Transform.Position);
         m.Rewind();
         Assert.Equal(new Vector3(0, -5, 0), m.Transform.Position);
         host.Step(10);
@@ -63,7 +60,7 @@ public class PathMoverTests
         Assert.Equal(new Vector3(0, -2.5f, 0), m.Transform.Position);
         m.Enabled = true;
         host.Step(30);
-        Near(Vector3.Zero, m.Transform.Position);
+        Approx.Equal(Vector3.Zero, m.Transform.Position);
         var tween = m.Tween!;
         SceneObject.Destroy(m);
         host.Step(); // destruction comes at the end of the frame
@@ -84,7 +81,7 @@ public class PathMoverTests
         host.Step(30);
         Assert.NotSame(m.Tween, copy.Tween);
         Assert.True(m.IsPlaying);
-        Near(Vector3.Zero, m.Transform.Position);
+        Approx.Equal(Vector3.Zero, m.Transform.Position);
         Assert.Equal(new Vector3(0, -2.5f, 0), copy.Transform.Position); // held where it was cloned
     }
 

@@ -6,9 +6,6 @@ namespace Quillet.Tests.Engine.Tweening;
 /// <summary>Values of each transform target over time (linear eases, so halfway is half the change).</summary>
 public class TransformTweenTests
 {
-    static void Near(Vector3 expected, Vector3 actual, float tol = 1e-4f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tol, $"expected {expected}, got {actual}");
-
     public static TheoryData<string> Targets => new() { "move", "localMove", "moveX", "localMoveY", "scale", "scaleUniform" };
 
     [Theory]
@@ -32,7 +29,7 @@ public class TransformTweenTests
             default: t.ScaleTo(0, 1).SetEase(Ease.Linear); read = () => t.LocalScale; half = new(0.5f); end = Vector3.Zero; break;
         }
         host.Step(30);
-        Near(half, read());
+        Approx.Equal(half, read());
         host.Step(30);
         Assert.Equal(end, read());
         Assert.False(Tweens.IsTweening(t));
@@ -82,9 +79,9 @@ public class TransformTweenTests
         var t = new SceneObject("o").Transform;
         var jump = t.JumpTo(new Vector3(4, 0, 0), 2, 2, 1).SetEase(Ease.Linear);
         host.Step(15); // a quarter: the top of the first hop
-        Near(new Vector3(1, 2, 0), t.Position);
+        Approx.Equal(new Vector3(1, 2, 0), t.Position);
         host.Step(15); // halfway: between the hops, on the ground
-        Near(new Vector3(2, 0, 0), t.Position);
+        Approx.Equal(new Vector3(2, 0, 0), t.Position);
         host.Step(30);
         Assert.Equal(new Vector3(4, 0, 0), t.Position);
         Assert.True(jump.IsComplete);
@@ -99,9 +96,9 @@ public class TransformTweenTests
         var t = new SceneObject("c", parent.SceneObject).Transform;
         t.LocalJumpTo(new Vector3(2, 0, 0), 1, 1, 1).SetEase(Ease.Linear);
         host.Step(30);
-        Near(new Vector3(1, 1, 0), t.LocalPosition);
+        Approx.Equal(new Vector3(1, 1, 0), t.LocalPosition);
         host.Step(30);
-        Near(new Vector3(2, 10, 0), t.Position);
+        Approx.Equal(new Vector3(2, 10, 0), t.Position);
     }
 
     [Fact]
@@ -111,9 +108,9 @@ public class TransformTweenTests
         var t = new SceneObject("o").Transform;
         t.PathTo(new[] { new Vector3(3, 0, 0), new Vector3(3, 4, 0) }, 7).SetEase(Ease.Linear); // 7 units in 7 s
         host.StepSeconds(2);
-        Near(new Vector3(2, 0, 0), t.Position);
+        Approx.Equal(new Vector3(2, 0, 0), t.Position);
         host.StepSeconds(2);
-        Near(new Vector3(3, 1, 0), t.Position);
+        Approx.Equal(new Vector3(3, 1, 0), t.Position);
         host.StepSeconds(3);
         Assert.Equal(new Vector3(3, 4, 0), t.Position);
     }
@@ -128,8 +125,8 @@ public class TransformTweenTests
         t.ScaleTo(2, 1).SetEase(Ease.Linear);
         t.RotateTo(new Vector3(0, 0, 90), 1).SetEase(Ease.Linear);
         host.Step(30);
-        Near(new Vector3(1, 4, 0), t.Position);
-        Near(new Vector3(1.5f), t.LocalScale);
+        Approx.Equal(new Vector3(1, 4, 0), t.Position);
+        Approx.Equal(new Vector3(1.5f), t.LocalScale);
         Assert.Equal(45, t.EulerAngles.Z, 2);
         host.Step(30);
         Assert.Equal(new Vector3(2, 4, 0), t.Position);
