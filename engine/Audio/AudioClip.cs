@@ -2,11 +2,13 @@ namespace Quillet.Engine;
 
 /// <summary>
 /// A sound in memory: float PCM samples in -1..1, interleaved by channel. Clips are immutable once made,
-/// so templates and clones share them freely.
+/// so templates and clones share them freely. A clip made by <see cref="Rendering"/> knows its length at once and
+/// gets its samples from a worker thread a little later.
 /// </summary>
 public sealed class AudioClip
 {
-    readonly float[] _samples;
+    volatile float[]? _samples;
+    Task? _rendering;
 
     public string Name { get; }
     public int Channels { get; }
@@ -17,23 +19,74 @@ public sealed class AudioClip
     /// <summary>Seconds.</summary>
     public float Length => (float)LengthPrecise;
     public double LengthPrecise => Frames / (double)Frequency;
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The samples; for a clip still being rendered, waits until they are there.</summary>
+    public ReadOnlySpan<float> Samples => _samples ?? WaitForSamples();
 
-    AudioClip(string name, float[] samples, int channels, int frequency)
+    /// <summary>False while the samples are still being rendered; the mixer plays such a clip as silence.</summary>
+    public bool IsReady => _samples != null;
+
+    AudioClip(string name, float[]? samples, int channels, int frequency, int frames)
     {
         Name = name;
         _samples = samples;
         Channels = channels;
         Frequency = frequency;
-        Frames = samples.Length / channels;
+        Frames = frames;
+    }
+
+    AudioClip(string name, float[] samples, int channels, int frequency) : this(name, samples, channels, frequency, samples.Length / channels) { }
+
+    /// <summary>
+    /// A clip of <paramref name="frames"/> frames whose samples <paramref name="render"/> makes on a worker thread,
+    /// so that whoever asks for a long synthesised sound does not wait for it. A render that fails or gives the
+    /// wrong number of samples is logged and leaves the clip silent.
+    /// </summary>
+    public static AudioClip Rendering(string name, int channels, int frequency, int frames, Func<float[]> render)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        Check(channels, frequency);
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "at least one frame");
+        var clip = new AudioClip(name ?? "", null, channels, frequency, frames);
+        clip._rendering = Task.Run(() => clip.Finish(render));
+        return clip;
+    }
+
+    void Finish(Func<float[]> render)
+    {
+        float[]? made = null;
+        try
+        {
+            made = render();
+            if (made == null || made.Length != Frames * Channels)
+            {
+                EngineLog.Error($"Sound '{Name}': rendered {made?.Length ?? 0} samples where {Frames * Channels} were expected; it stays silent.");
+                made = null;
+            }
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"Sound '{Name}' could not be rendered ({e.GetType().Name}: {e.Message}); it stays silent.");
+        }
+        _samples = made ?? new float[Frames * Channels];
+    }
+
+    float[] WaitForSamples()
+    {
+        _rendering?.Wait();
+        return _samples!;
+    }
+
+    static void Check(int channels, int frequency)
+    {
+        if (channels < 1 || channels > 8) throw new ArgumentOutOfRangeException(nameof(channels), channels, "1 to 8 channels");
+        if (frequency < 1000 || frequency > 192000) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "1 kHz to 192 kHz");
     }
 
     /// <summary>Makes a clip from interleaved samples; the clip takes the array, so the caller must not change it afterwards.</summary>
     public static AudioClip FromSamples(string name, float[] interleaved, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(interleaved);
-        if (channels < 1 || channels > 8) throw new ArgumentOutOfRangeException(nameof(channels), channels, "1 to 8 channels");
-        if (frequency < 1000 || frequency > 192000) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "1 kHz to 192 kHz");
+        Check(channels, frequency);
         if (interleaved.Length % channels != 0) throw new ArgumentException("The sample count is not a whole number of frames.", nameof(interleaved));
         return new AudioClip(name ?? "", interleaved, channels, frequency);
     }
@@ -43,13 +96,13 @@ public sealed class AudioClip
         new(name ?? "", new float[Math.Max(1, (int)Math.Round(Math.Max(0, seconds) * frequency))], 1, frequency);
 
     /// <summary>The sample of one channel at a frame.</summary>
-    public float Sample(int frame, int channel = 0) => _samples[frame * Channels + channel];
+    public float Sample(int frame, int channel = 0) => Samples[frame * Channels + channel];
 
     /// <summary>The largest absolute sample value.</summary>
     public float Peak()
     {
         float peak = 0;
-        foreach (var s in _samples) { float a = MathF.Abs(s); if (a > peak) peak = a; }
+        foreach (var s in Samples) { float a = MathF.Abs(s); if (a > peak) peak = a; }
         return peak;
     }
 

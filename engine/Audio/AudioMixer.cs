@@ -13,7 +13,8 @@ public static class AudioMixer
     /// </summary>
     public static void Add(Span<float> stereo, int frames, AudioClip clip, double start, double step, bool loop, float gain)
     {
-        if (gain <= 0 || frames <= 0 || clip.Frames == 0) return;
+        // A clip still being rendered is heard as silence rather than holding up the frame.
+        if (gain <= 0 || frames <= 0 || clip.Frames == 0 || !clip.IsReady) return;
         var s = clip.Samples;
         int ch = clip.Channels, n = clip.Frames;
         int right = ch > 1 ? 1 : 0;

@@ -58,14 +58,14 @@ internal static class Effects
         var seq = new StepSequence(e.ToString(), 240, repeats, 1);
         var part = seq.Part("main", patch);
         for (int i = 0; i < repeats; i++) part.Note(i, (int)Math.Round(69 + 12 * Math.Log2(frequency / 440)) - i * 3, gate / seq.StepSeconds);
-        return seq.RenderOnce(Rate, Peak);
+        return seq.RenderInBackground(loop: false, Rate, Peak);
     }
 
     static AudioClip Tune(KitEffect e, double tempo, SynthPatch patch, string pattern, float velocity)
     {
         var seq = new StepSequence(e.ToString(), tempo, Steps(pattern), 2);
         seq.Part("melody", patch).Pattern(pattern, velocity: velocity);
-        return seq.RenderOnce(Rate, Peak);
+        return seq.RenderInBackground(loop: false, Rate, Peak);
     }
 
     static AudioClip Victory(KitEffect e, double tempo, string melody, string bass)
@@ -77,7 +77,7 @@ internal static class Effects
         var drums = seq.Part("drums", Patches.Snare, 0.3f);
         for (int i = 0; i < 4; i++) drums.Note(i, 60, 0.5, 0.4f + 0.15f * i);
         drums.Note(Steps(melody) - 6, 60, 2, 0.9f, Patches.Crash);
-        return seq.RenderOnce(Rate, Peak);
+        return seq.RenderInBackground(loop: false, Rate, Peak);
     }
 
     static AudioClip Crack()
@@ -85,7 +85,7 @@ internal static class Effects
         var shell = new SynthPatch("shell", Sine(1, 0.3f, 0.02f)) { Amp = Envelope.Pluck(0.04f, 0.01f), FixedFrequency = 1800, Noise = 0.8f, Filter = FilterKind.HighPass, Cutoff = 1500 };
         var seq = new StepSequence("Crack", 60, 16, 64); // a step is about 16 ms
         seq.Part("cracks", shell).Note(0, 60, 1, 1f).Note(3, 60, 1, 0.7f).Note(5, 60, 1, 0.85f).Note(9, 60, 1, 0.5f);
-        return seq.RenderOnce(Rate, Peak);
+        return seq.RenderInBackground(loop: false, Rate, Peak);
     }
 
     static AudioClip Splash()
@@ -95,7 +95,7 @@ internal static class Effects
         var seq = new StepSequence("Splash", 120, 8, 8);
         seq.Part("water", water).Note(0, 60, 4, 1f);
         seq.Part("bubbles", bubble, 0.35f).Note(2, 79, 1).Note(3, 84, 1).Note(5, 81, 1);
-        return seq.RenderOnce(Rate, Peak);
+        return seq.RenderInBackground(loop: false, Rate, Peak);
     }
 
     static AudioClip Confetti()
@@ -107,7 +107,7 @@ internal static class Effects
         var sparkle = seq.Part("sparkle", Patches.Bells, 0.6f);
         for (int i = 0; i < 18; i++) sparkle.Note(rng.Next(0, 20), scale[rng.Next(scale.Length)], 1, 0.4f + 0.5f * (float)rng.NextDouble());
         seq.Part("burst", new SynthPatch("burst") { Amp = new Envelope(0.01f, 0.3f, 0f, 0.1f), Noise = 0.5f, Filter = FilterKind.BandPass, Cutoff = 3000, CutoffSweep = 1.5f }, 0.5f).Note(0, 60, 2);
-        return seq.RenderOnce(Rate, Peak);
+        return seq.RenderInBackground(loop: false, Rate, Peak);
     }
 
     static int Steps(string pattern) => pattern.Split(' ', StringSplitOptions.RemoveEmptyEntries).Count(t => t != "|");

@@ -4,7 +4,9 @@ namespace Quillet.Content.Sound;
 
 /// <summary>
 /// The shared sound kit: synthesised effects, instruments playable at any note, music loops and the
-/// spoken voices. Clips are made on first use and kept; they are immutable, so every game shares them.
+/// spoken voices. Clips are made on first use and kept; they are immutable, so every game shares them. Music and
+/// the longer jingles come back at once and render on worker threads, so a screen that asks for them while it is
+/// being built does not stall.
 /// </summary>
 public static class SoundKit
 {
@@ -82,7 +84,11 @@ public static class SoundKit
     {
         var names = Names().Where(n => !n.StartsWith("voice/", StringComparison.Ordinal)).ToArray();
         // Music first: the loops are the longest jobs.
-        Parallel.ForEach(names.OrderBy(n => n.StartsWith("music/", StringComparison.Ordinal) ? 0 : 1), n => Find(n));
+        Parallel.ForEach(names.OrderBy(n => n.StartsWith("music/", StringComparison.Ordinal) ? 0 : 1), n =>
+        {
+            // Long sounds render on worker threads of their own; reading the samples waits for them.
+            if (Find(n) is { } clip) _ = clip.Samples.Length;
+        });
         return names.Length;
     }
 }

@@ -87,26 +87,34 @@ public sealed class StepSequence
     }
 
     /// <summary>A seamless loop: exactly the sequence's length, tails wrapped to the start, peak at <paramref name="peak"/>.</summary>
-    public AudioClip RenderLoop(int rate = 22050, float peak = 0.8f)
-    {
-        int length = (int)Math.Round(LengthSeconds * rate);
-        var buf = new float[Math.Max(1, length)];
-        Mix(buf, rate, wrap: true);
-        Synth.Normalize(buf, peak);
-        return AudioClip.FromSamples(Name, buf, 1, rate);
-    }
+    public AudioClip RenderLoop(int rate = 22050, float peak = 0.8f) => AudioClip.FromSamples(Name, Render(true, rate, peak), 1, rate);
 
     /// <summary>Plays the sequence once, with every tail heard to its end (jingles).</summary>
-    public AudioClip RenderOnce(int rate = 22050, float peak = 0.8f)
+    public AudioClip RenderOnce(int rate = 22050, float peak = 0.8f) => AudioClip.FromSamples(Name, Render(false, rate, peak), 1, rate);
+
+    /// <summary>
+    /// <see cref="RenderLoop"/> or <see cref="RenderOnce"/> on a worker thread: the clip comes back at once with its
+    /// length, its samples a little later. The sequence must not change while it renders.
+    /// </summary>
+    public AudioClip RenderInBackground(bool loop, int rate = 22050, float peak = 0.8f) =>
+        AudioClip.Rendering(Name, 1, rate, Frames(loop, rate), () => Render(loop, rate, peak));
+
+    int Frames(bool loop, int rate)
     {
         int length = (int)Math.Round(LengthSeconds * rate);
-        foreach (var part in Parts)
-            foreach (var n in part.Notes)
-                length = Math.Max(length, StartSample(n, rate) + Synth.NoteSamples(n.Patch ?? part.Patch, n.Steps * StepSeconds, rate));
-        var buf = new float[Math.Max(1, length)];
-        Mix(buf, rate, wrap: false);
+        if (!loop)
+            foreach (var part in Parts)
+                foreach (var n in part.Notes)
+                    length = Math.Max(length, StartSample(n, rate) + Synth.NoteSamples(n.Patch ?? part.Patch, n.Steps * StepSeconds, rate));
+        return Math.Max(1, length);
+    }
+
+    float[] Render(bool loop, int rate, float peak)
+    {
+        var buf = new float[Frames(loop, rate)];
+        Mix(buf, rate, wrap: loop);
         Synth.Normalize(buf, peak);
-        return AudioClip.FromSamples(Name, buf, 1, rate);
+        return buf;
     }
 
     int StartSample(SequenceNote n, int rate) => (int)Math.Round(n.Step * StepSeconds * rate);
