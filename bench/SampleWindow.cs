@@ -1,5 +1,4 @@
 using Quillet.Engine;
-using SkiaSharp;
 
 namespace Quillet.Bench;
 
@@ -26,19 +25,6 @@ public static class SampleWindow
         rt.Dispose();
     }
 
-    /// <summary>Writes a texture as PNG, flipping to the file's top-row-first order.</summary>
-    public static void SavePng(Texture2D tex, string path)
-    {
-        using var bmp = new SKBitmap(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        var px = tex.Pixels;
-        for (int y = 0; y < tex.Height; y++)
-            for (int x = 0; x < tex.Width; x++)
-            {
-                var c = px[x + (tex.Height - 1 - y) * tex.Width];
-                bmp.SetPixel(x, y, new SKColor(c.R, c.G, c.B, c.A));
-            }
-        using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllBytes(path, data.ToArray());
-    }
+    /// <summary>Writes a texture as PNG.</summary>
+    public static void SavePng(Texture2D tex, string path) => TextureCodec.SavePng(tex, path);
 }

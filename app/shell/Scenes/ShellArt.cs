@@ -1,16 +1,19 @@
-using System.Numerics;
+using Quillet.Content.Art;
 using Quillet.Engine;
 using SkiaSharp;
 
-/// <summary>The few shapes the shell's own overlays use, drawn once per run.</summary>
+/// <summary>The few white shapes (tinted by their image's colour) that the shell's own overlays use.</summary>
 public static class ShellArt
 {
-    static Sprite? _dots, _star;
+    const int Version = 1;
 
-    [ResetOnBoot] static void Reset() { _dots = null; _star = null; }
+    static readonly ArtRecipe DotRecipe = ArtRecipe.InPixels("shell-dot", ArtGroup.Screen, Version, 128, 128,
+        p => p.Dot(64, 64, 60, Palette.White));
+    static readonly ArtRecipe StarRecipe = ArtRecipe.InPixels("shell-star", ArtGroup.Screen, Version, 256, 256,
+        p => p.Fill(StarPath(128, 128, 120, 52, 5), Palette.White));
 
-    public static Sprite Dots => _dots ??= Draw("ShellDot", 128, (c, p) => c.DrawCircle(64, 64, 60, p));
-    public static Sprite Star => _star ??= Draw("ShellStar", 256, (c, p) => c.DrawPath(StarPath(128, 128, 120, 52, 5), p));
+    public static Sprite Dots => Pictures.Store.Sprite(DotRecipe);
+    public static Sprite Star => Pictures.Store.Sprite(StarRecipe);
 
     static SKPath StarPath(float cx, float cy, float outer, float inner, int points)
     {
@@ -25,12 +28,4 @@ public static class ShellArt
         path.Close();
         return path;
     }
-
-    /// <summary>Draws a white shape (tinted by the image colour) into a sprite.</summary>
-    static Sprite Draw(string name, int size, Action<SKCanvas, SKPaint> draw) =>
-        SkiaDrawing.Sprite(name, size, size, canvas =>
-        {
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
-            draw(canvas, paint);
-        });
 }

@@ -25,9 +25,13 @@ public sealed class ArtStore
     public Texture2D Texture(ArtRecipe recipe) =>
         _textures.GetOrAdd(recipe.Key, _ => new Lazy<Texture2D>(() => Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    /// <summary>The picture as a sprite at 100 pixels per unit, pivot at the centre; the same sprite every call.</summary>
+    /// <summary>The picture as a sprite with the recipe's pivot and pixels per unit; the same sprite every call.</summary>
     public Sprite Sprite(ArtRecipe recipe) =>
-        _sprites.GetOrAdd(recipe.Key, _ => Engine.Sprite.FromTexture(Texture(recipe), 100f, recipe.Name));
+        _sprites.GetOrAdd($"{recipe.Key}|{recipe.Pivot.X},{recipe.Pivot.Y}|{recipe.PixelsPerUnit}", _ =>
+        {
+            var texture = Texture(recipe);
+            return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), recipe.Pivot, recipe.PixelsPerUnit, recipe.Name);
+        });
 
     /// <summary>A picture made from another by <paramref name="make"/>, kept in memory under <paramref name="key"/>.</summary>
     public Texture2D Derived(string key, Func<Texture2D> make) =>

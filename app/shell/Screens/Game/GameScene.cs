@@ -34,7 +34,7 @@ public static class GameScene
         face.Sprite = ScreenArt.RoundButton("#6C63FF");
         var button = back.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        UiFactory.Icon("Arrow", back.SceneObject, ScreenArt.BackArrow, new Vector2(84), new Vector2(0.5f, 0.53f), Vector2.Zero);
+        UiFactory.Icon("Arrow", back.SceneObject, GameArt.BackArrow, new Vector2(84), new Vector2(0.5f, 0.53f), Vector2.Zero);
         button.OnClick.Wire(host, nameof(GameScreenHandler.OnBackButtonClick));
 
         host._upperPanelImage = panel;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillet.Engine;
+using Quillet.Tests.App.Framework;
 
-namespace Quillet.Tests.App.Framework;
+namespace Quillet.Tests.App.Games.FrameworkSample;
 
 /// <summary>The framework sample driven the way a child plays it: taps, a drag into the basket, a ball thrown about.</summary>
 public class FrameworkSampleTests
