@@ -160,6 +160,34 @@ public class VoiceTests
         Assert.True(Voices.Word("Ice Cream").Peak() > 0.3f);
     }
 
+    [Fact]
+    public void The_clips_match_the_word_list_of_the_voice_tool()
+    {
+        using var host = TestBoot.Engine();
+        var listed = VoiceToolWords().Select(w => Voices.FileName(w) ?? $"(no file name for '{w}')").ToHashSet();
+        var shipped = Voices.Shipped().ToLookup(s => s.kind, s => s.name);
+        var words = shipped["Words"].ToHashSet();
+        Assert.True(listed.SetEquals(words),
+            $"tools/voices/words.txt and the clips differ (run tools/voices/make-voices.sh): listed only {string.Join(", ", listed.Except(words))}; clips only {string.Join(", ", words.Except(listed))}");
+        Assert.Equal(Enumerable.Range('A', 26).Select(c => ((char)c).ToString()), shipped["Letters"]);
+        Assert.Equal(Enumerable.Range(0, 10).Select(d => d.ToString()), shipped["Digits"]);
+    }
+
+    /// <summary>The words of tools/voices/words.txt, read as the tool reads them: "word" or "word = what is said".</summary>
+    static IEnumerable<string> VoiceToolWords()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "tools", "voices", "words.txt"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        foreach (var raw in File.ReadLines(Path.Combine(dir!.FullName, "tools", "voices", "words.txt")))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            int eq = line.IndexOf('=');
+            yield return (eq < 0 ? line : line[..eq]).Trim();
+        }
+    }
+
     [Theory]
     [InlineData("spaceship")]
     [InlineData("../settings")]
