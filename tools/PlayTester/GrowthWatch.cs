@@ -2,12 +2,15 @@ namespace Quillet.PlayTester;
 
 /// <summary>
 /// Samples of one count over a game's play (live objects, tweens, memory...) and the judgement whether it keeps
-/// rising: after the warm-up, the samples fall in three equal stretches; the count grows when each stretch's mean is
-/// above the one before and the lowest value of the last lies above the highest of the first, by at least a margin.
-/// A count that climbs and then settles, or saws up and down, does not grow.
+/// rising: after the warm-up, the samples fall in five equal stretches; the count grows when each stretch's lowest
+/// value is above the one before and the lowest value of the last lies above the highest of the first, by at least a
+/// margin.
+/// A count that climbs and then settles, saws up and down, or steps up now and then as caches fill on first use,
+/// does not grow. A leak that happens once a level shows once a stretch is longer than a level.
 /// </summary>
 public sealed class GrowthWatch
 {
+    const int Stretches = 5;
     readonly List<(double Time, double Value)> _samples = new();
 
     public string Name { get; }
@@ -24,14 +27,12 @@ public sealed class GrowthWatch
     public double? SteadyRisePerMinute(double warmUp)
     {
         var late = _samples.Where(s => s.Time >= warmUp).ToArray();
-        if (late.Length < 6) return null;
-        int n = late.Length / 3;
-        var first = late[..n];
-        var middle = late[n..(late.Length - n)];
-        var last = late[(late.Length - n)..];
-        double m1 = first.Average(s => s.Value), m2 = middle.Average(s => s.Value), m3 = last.Average(s => s.Value);
-        if (!(m1 < m2 && m2 < m3)) return null;
-        double rise = last.Min(s => s.Value) - first.Max(s => s.Value);
+        if (late.Length < Stretches) return null;
+        var stretches = new (double Time, double Value)[Stretches][];
+        for (int i = 0; i < Stretches; i++) stretches[i] = late[(i * late.Length / Stretches)..((i + 1) * late.Length / Stretches)];
+        for (int i = 1; i < Stretches; i++)
+            if (!(stretches[i].Min(s => s.Value) > stretches[i - 1].Min(s => s.Value))) return null;
+        double rise = stretches[^1].Min(s => s.Value) - stretches[0].Max(s => s.Value);
         if (rise <= 0 || rise < Margin) return null;
         double minutes = (late[^1].Time - late[0].Time) / 60;
         return minutes <= 0 ? null : (late[^1].Value - late[0].Value) / minutes;
