@@ -63,6 +63,18 @@ public class GameSequenceHandler : SceneSingleton<GameSequenceHandler>
         _LoadNextMiniGame();
     }
 
+    /// <summary>
+    /// A sequence that goes while its curtain is shut between two games (the child left the game just then) opens
+    /// it: the curtain outlives the game scene, and nothing else would open it or give touch back.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!_curtainClosedForLoad) return;
+        _curtainClosedForLoad = false;
+        LoadingSceneHandler.Instance?.StopLoading(new EventList());
+    }
+
     void OnVictoryTemplateLoaded(ObjectTemplate? template)
     {
         if (template == null || !IsAlive) return;

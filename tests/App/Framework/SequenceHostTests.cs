@@ -99,6 +99,27 @@ public class SequenceHostTests
     }
 
     [Fact]
+    public void Leaving_while_the_curtain_is_shut_between_two_games_opens_it_and_frees_touch()
+    {
+        var (host, stage) = Boot();
+        using var _ = host;
+        TestGames.Register("Quiet", confetti: false);
+        TestGames.Register("TinyB");
+        var seq = TestGames.Host(stage, false, "/Quiet.prefab", "/TinyB.prefab");
+        WaitForGame(host, seq, "Quiet");
+        seq.CurrentGame!.EndGame();
+        host.Step(5);
+        Assert.Equal("Close", stage.CurtainState);
+        Assert.True(stage.TouchBlocked);
+
+        SceneObject.Destroy(seq.SceneObject); // the game scene goes, as when the back button is tapped just then
+
+        host.RunUntil(() => !stage.TouchBlocked, 120, "touch free again");
+        Assert.Equal("Reveal", stage.CurtainState);
+        Assert.Equal(new[] { "Quiet (copy)" }, GameProbe.Created); // and no next game is loaded into nothing
+    }
+
+    [Fact]
     public void A_second_completion_of_one_game_is_ignored()
     {
         var (host, stage) = Boot();
