@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Content;
+using Quillet.Content.Art;
 using Quillet.Engine;
 
 /// <summary>
@@ -20,11 +21,11 @@ public static class ConfettiTemplate
         (new(8.0f, -6.8f), 16f, Color.FromHex("#FF8FB1"), Color.FromHex("#FFE066")),
     };
 
-    static Sprite? _piece;
-    [ResetOnBoot] static void Reset() => _piece = null;
+    static readonly ArtRecipe PieceRecipe = ArtRecipe.InPixels("confetti-piece", ArtGroup.Screen, 1, 10, 16,
+        p => p.Fill(Shapes.RoundRect(0, 0, 10, 16, 0), Palette.White));
 
     /// <summary>A white paper piece, tinted by each particle's colour.</summary>
-    static Sprite Piece => _piece ??= Sprite.FromTexture(new Texture2D(10, 16, new Color32(255, 255, 255, 255), "ConfettiPiece"));
+    static Sprite Piece => Pictures.Store.Sprite(PieceRecipe);
 
     public static void Build(SceneObject root)
     {
