@@ -1,0 +1,176 @@
+using System.Numerics;
+using Quillet.Engine;
+
+namespace Quillet.Tests.Engine.Painting;
+
+public class PaintManagerTests
+{
+    static readonly Color32 White = new(255, 255, 255, 255);
+    static readonly Color32 Clear = new(0, 0, 0, 0);
+
+    /// <summary>A 100×100 white sprite at 100 pixels per unit (one unit across) at the origin, with its painter started.</summary>
+    static (HeadlessHost host, PaintManager paint, SpriteRenderer renderer) Board(Material? material = null)
+    {
+        var host = TestBoot.Engine();
+        Camera.CreateMain();
+        var obj = new SceneObject("Board");
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.FromTexture(new Texture2D(100, 100, new Color32(255, 255, 255, 255)), 100);
+        var paint = obj.AddComponent<PaintManager>();
+        paint.SourceMaterial = material;
+        host.Step();
+        Assert.True(paint.IsInitialized);
+        return (host, paint, renderer);
+    }
+
+    static Color32 Shown(SpriteRenderer r, int x, int y) => r.Sprite!.Texture.GetPixel(x, y);
+
+    [Fact]
+    public void A_stamp_paints_a_disc_of_the_brush_size_in_local_units_and_leaves_the_rest()
+    {
+        var (host, paint, renderer) = Board();
+        using var _ = host;
+        paint.Brush.Color = Color.Red;
+        paint.Brush.Size = 0.2f; // 20 pixels
+        paint.DrawPointAt(new Vector2(50, 50), 1f, 0);
+        paint.FinishPainting(0);
+        paint.Render();
+        var red = new Color32(255, 0, 0, 255);
+        Assert.Equal(red, paint.Result!.GetPixel(50, 50));
+        Assert.Equal(red, paint.Result.GetPixel(50 + 18, 50));
+        Assert.Equal(White, paint.Result.GetPixel(50 + 22, 50));
+        Assert.Equal(White, paint.Result.GetPixel(50 + 15, 50 + 15));
+        Assert.Equal(red, Shown(renderer, 50, 50));
+    }
+
+    [Fact]
+    public void An_alpha_mask_shows_paint_only_inside_the_mask_while_the_result_keeps_the_whole_stroke()
+    {
+        // The mask's left half is visible.
+        var mask = new Texture2D(100, 100);
+        for (int y = 0; y < 100; y++) for (int x = 0; x < 50; x++) mask.SetPixel(x, y, White);
+        var material = new Material(PixelPrograms.AlphaMask);
+        material.SetTexture("_MaskTex", mask);
+        var (host, paint, renderer) = Board(material);
+        using var _ = host;
+        paint.Brush.Color = Color.Blue;
+        paint.Brush.Size = 0.3f;
+        paint.DrawPointAt(new Vector2(40, 50), 1f, 0);
+        paint.Render();
+        Assert.Equal(new Color32(0, 0, 255, 255), Shown(renderer, 45, 50));
+        Assert.Equal(0, Shown(renderer, 55, 50).A);
+        // Strokes are cut to the mask's visible box, so the hidden side keeps the picture.
+        Assert.Equal(White, paint.Result!.GetPixel(55, 50));
+    }
+
+    [Fact]
+    public void A_real_press_paints_only_while_both_switches_are_on()
+    {
+        var (host, paint, _) = Board();
+        using var __ = host;
+        paint.Brush.Color = Color.Black;
+        paint.Brush.Size = 0.05f;
+        var centre = host.ScreenOfWorld(Vector3.Zero);
+
+        PaintInput.Enabled = false;
+        host.PointerDown(centre); host.PointerUp();
+        Assert.Equal(White, paint.Result!.GetPixel(50, 50));
+
+        PaintInput.Enabled = true;
+        paint.InputEnabled = false;
+        host.PointerDown(centre); host.PointerUp();
+        Assert.Equal(White, paint.Result.GetPixel(50, 50));
+
+        paint.InputEnabled = true;
+        host.PointerDown(centre); host.PointerUp();
+        Assert.Equal(new Color32(0, 0, 0, 255), paint.Result.GetPixel(50, 50));
+    }
+
+    [Fact]
+    public void A_drag_lays_a_continuous_line_between_far_apart_frames()
+    {
+        var (host, paint, _) = Board();
+        using var __ = host;
+        paint.Brush.Size = 0.03f;
+        var a = host.ScreenOfWorld(new Vector3(-0.4f, 0, 0));
+        var b = host.ScreenOfWorld(new Vector3(0.4f, 0, 0));
+        host.PointerDown(a);
+        host.PointerMove(b);
+        host.PointerUp();
+        for (int x = 12; x <= 88; x++) Assert.Equal(new Color32(0, 0, 0, 255), paint.Result!.GetPixel(x, 50));
+    }
+
+    [Fact]
+    public void The_shared_brush_replaces_the_painters_own_while_it_is_switched_on()
+    {
+        var (host, paint, _) = Board();
+        using var __ = host;
+        paint.Brush.Color = Color.Red;
+        PaintController.UseSharedBrush = true;
+        PaintController.SharedBrush.Color = Color.Green;
+        PaintController.SharedBrush.Size = 0.1f;
+        paint.DrawPointAt(new Vector2(50, 50), 1, 0);
+        Assert.Equal(new Color32(0, 255, 0, 255), paint.Result!.GetPixel(50, 50));
+    }
+
+    [Fact]
+    public void Undo_puts_back_a_recorded_stroke_and_strokes_made_while_the_recorder_is_off_leave_no_step()
+    {
+        var (host, paint, renderer) = Board();
+        using var __ = host;
+        paint.Brush.Color = Color.Red;
+        paint.Brush.Size = 0.1f;
+        paint.Recorder.Enabled = false;
+        paint.DrawPointAt(new Vector2(20, 20), 1, 1);
+        paint.FinishPainting(1);
+        Assert.Equal(0, paint.Recorder.UndoCount);
+
+        paint.Recorder.Enabled = true;
+        paint.Brush.Color = Color.Blue;
+        paint.DrawPointAt(new Vector2(20, 20), 1, 1);
+        paint.DrawPointAt(new Vector2(80, 80), 1, 1);
+        paint.FinishPainting(1);
+        Assert.Equal(1, paint.Recorder.UndoCount);
+
+        Assert.True(paint.Recorder.Undo());
+        Assert.Equal(new Color32(255, 0, 0, 255), paint.Result!.GetPixel(20, 20));
+        Assert.Equal(White, paint.Result.GetPixel(80, 80));
+        Assert.True(paint.Recorder.Redo());
+        Assert.Equal(new Color32(0, 0, 255, 255), paint.Result.GetPixel(80, 80));
+    }
+
+    [Fact]
+    public void Fill_with_colour_covers_the_surface_and_reinitialising_takes_the_sprite_afresh()
+    {
+        var (host, paint, renderer) = Board();
+        using var __ = host;
+        paint.Tool.FillWithColor(Color.Yellow);
+        Assert.All(new[] { (0, 0), (99, 99), (50, 3) }, p => Assert.Equal((Color32)Color.Yellow, paint.Result!.GetPixel(p.Item1, p.Item2)));
+
+        var fresh = Sprite.FromTexture(new Texture2D(64, 32, new Color32(0, 0, 255, 255)), 100);
+        renderer.Sprite = fresh;
+        paint.Reinitialize();
+        Assert.Equal((64, 32), (paint.Result!.Width, paint.Result.Height));
+        Assert.Equal(new Color32(0, 0, 255, 255), paint.Result.GetPixel(10, 10));
+        Assert.Equal(fresh.PixelsPerUnit, renderer.Sprite!.PixelsPerUnit);
+    }
+
+    [Fact]
+    public void A_pattern_stroke_lays_the_tiled_pattern_tinted_by_the_brush_colour()
+    {
+        var (host, paint, _) = Board();
+        using var __ = host;
+        // A 2×1 pattern, black then white, tiled 50 times across: columns alternate.
+        var pattern = new Texture2D(2, 1);
+        pattern.SetPixel(0, 0, new Color32(0, 0, 0, 255));
+        pattern.SetPixel(1, 0, White);
+        paint.Tool.UsePattern = true;
+        paint.Tool.PatternTexture = pattern;
+        paint.Tool.PatternScale = new Vector2(50, 1);
+        paint.Brush.Color = new Color(1, 0, 0, 1);
+        paint.Brush.Size = 0.2f;
+        paint.DrawPointAt(new Vector2(50, 50), 1, 0);
+        Assert.Equal(new Color32(0, 0, 0, 255), paint.Result!.GetPixel(50, 50));
+        Assert.Equal(new Color32(255, 0, 0, 255), paint.Result.GetPixel(51, 50));
+    }
+}
