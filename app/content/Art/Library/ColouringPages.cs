@@ -12,7 +12,11 @@ public static class ColouringPages
     {
         "cat", "dog", "bear", "bunny", "lion", "owl", "duck", "fish", "elephant", "turtle",
         "apple", "strawberry", "car", "bus", "boat", "rocket", "house", "sun", "flower", "tree",
+        "cow", "frog", "penguin", "truck", "train", "ice-cream",
     };
+
+    /// <summary>The pages in the order the colouring game numbers them.</summary>
+    public static IReadOnlyList<string> Names => Array.ConvertAll(Pictures, NameOf);
 
     public static string NameOf(string picture) => "page-" + picture;
 
