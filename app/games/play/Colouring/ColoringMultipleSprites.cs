@@ -178,8 +178,8 @@ public class ColoringMultipleSprites : Component
 
     public void OnPartPointerDown(PointerEvent e)
     {
-        int i = e.PressedObject != null ? _parts.IndexOf(e.PressedObject) : -1;
-        if (i < 0 || i >= _paintManagerReferences.Count) return;
+        int i = PartIndex(e);
+        if (i < 0) return;
         var part = _parts[i];
         var paint = _paintManagerReferences[i];
         // Outlines carry no holes, so a press may land on a line or on another part's hole: only the mask decides.
@@ -202,13 +202,24 @@ public class ColoringMultipleSprites : Component
 
     public void OnPartPointerUp(PointerEvent e)
     {
-        int i = e.PressedObject != null ? _parts.IndexOf(e.PressedObject) : -1;
-        if (i < 0 || i >= _paintManagerReferences.Count) return;
+        int i = PartIndex(e);
+        if (i < 0) return;
         var paint = _paintManagerReferences[i];
         OnPointerUp?.Invoke(paint);
         if (_isBucketColoring) return;
         paint.InputEnabled = false;
         paint.FinishPainting(0);
+    }
+
+    /// <summary>The part a press went down on, or -1 (a part whose painter is not ready yet counts as none).</summary>
+    int PartIndex(PointerEvent e)
+    {
+        for (var t = e.PressHit.Object?.Transform; t != null; t = t.Parent)
+        {
+            int i = _parts.IndexOf(t.SceneObject);
+            if (i >= 0) return i < _paintManagerReferences.Count ? i : -1;
+        }
+        return -1;
     }
 
     public void InitBrush(BrushData data, PaintManager? paintManager) => ColouringBrushes.InitBrush(data, paintManager, _isBucketColoring);

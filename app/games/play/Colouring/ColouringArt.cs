@@ -1,0 +1,43 @@
+using Quillet.Content.Art;
+using Quillet.Engine;
+using SkiaSharp;
+using static Quillet.Content.Art.Palette;
+
+namespace KavoBase.Core.GameTemplates.Coloring;
+
+/// <summary>
+/// The colouring screen's own pictures: a paint blob drawn white so each swatch takes its colour from its image
+/// tint, the ring that marks the chosen swatch, and the swatch colours themselves.
+/// </summary>
+public static class ColouringArt
+{
+    const int Version = 1;
+
+    /// <summary>Sixteen bright colours a child tells apart at a glance, light to dark, with brown, grey and black for the details.</summary>
+    public static readonly SKColor[] Swatches =
+    {
+        Red, Orange, Yellow, Lime, Green, Leaf, Teal, Sky,
+        Blue, Navy, Purple, Pink, Rose, Brown, Grey, Charcoal,
+    };
+
+    static readonly ArtRecipe SwatchRecipe = new("colouring-swatch", ArtGroup.Icon, Version, 160, 160, p =>
+    {
+        // Ink outline stays dark under any tint; the gleam keeps the blob looking wet.
+        p.LineWidth = 4.5f;
+        p.Part(Shapes.Blob(50, 50, 40, 0.06f, 9, 3), SKColors.White, shine: false);
+        p.Gleam(36, 34, 9, 5, -30, 200);
+    });
+
+    static readonly ArtRecipe RingRecipe = new("colouring-swatch-ring", ArtGroup.Icon, Version, 160, 160, p =>
+    {
+        using var ring = Shapes.Cut(Shapes.Circle(50, 50, 49), Shapes.Circle(50, 50, 41));
+        p.Fill(ring, Palette.Ink);
+        using var inner = Shapes.Cut(Shapes.Circle(50, 50, 47), Shapes.Circle(50, 50, 43));
+        p.Fill(inner, SKColors.White);
+    });
+
+    public static Sprite Swatch => Pictures.Store.Sprite(SwatchRecipe);
+    public static Sprite Ring => Pictures.Store.Sprite(RingRecipe);
+
+    public static Color ToColor(SKColor c) => new(c.Red / 255f, c.Green / 255f, c.Blue / 255f, 1f);
+}
