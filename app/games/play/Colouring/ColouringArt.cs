@@ -28,12 +28,13 @@ public static class ColouringArt
         p.Gleam(36, 34, 9, 5, -30, 200);
     });
 
-    static readonly ArtRecipe RingRecipe = new("colouring-swatch-ring", ArtGroup.Icon, Version, 160, 160, p =>
+    static readonly ArtRecipe RingRecipe = new("colouring-swatch-ring", ArtGroup.Icon, Version + 1, 160, 160, p =>
     {
-        using var ring = Shapes.Cut(Shapes.Circle(50, 50, 49), Shapes.Circle(50, 50, 41));
-        p.Fill(ring, Palette.Ink);
-        using var inner = Shapes.Cut(Shapes.Circle(50, 50, 47), Shapes.Circle(50, 50, 43));
-        p.Fill(inner, SKColors.White);
+        // A thick white band edged in ink: it reads around any colour and on the pale palette.
+        using var outer = Shapes.Cut(Shapes.Circle(50, 50, 49), Shapes.Circle(50, 50, 38));
+        p.Fill(outer, Palette.Ink);
+        using var band = Shapes.Cut(Shapes.Circle(50, 50, 46.5f), Shapes.Circle(50, 50, 40.5f));
+        p.Fill(band, SKColors.White);
     });
 
     public static Sprite Swatch => Pictures.Store.Sprite(SwatchRecipe);

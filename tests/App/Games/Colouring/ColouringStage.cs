@@ -23,7 +23,8 @@ sealed class ColouringStage : IDisposable
         var road = ShellRoad.Start();
         road.PlayToSelection();
         int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(ColouringTemplate.CategoryName));
-        road.OpenGame(tile < 0 ? 1 : tile);
+        Assert.True(tile >= 0, "the colouring tile is on the selection screen");
+        road.OpenGame(tile);
         Assert.Equal(ColouringTemplate.CategoryName, CategoryManager.SelectedCategory);
         var stage = new ColouringStage(road);
         stage.WaitForPage();
