@@ -67,7 +67,14 @@ public sealed class Runtime : IDisposable
         var rt = new Runtime(backend, options);
         Current = rt;
         StaticState.ResetAll();
-        backend.Open(rt);
+        try { backend.Open(rt); }
+        catch (Exception e)
+        {
+            EngineLog.Error($"The {(backend.IsHeadless ? "headless loop" : "window")} could not start: {e.Message}");
+            EngineLog.Close();
+            Current = null;
+            throw;
+        }
         rt.IsRunning = true;
         return rt;
     }

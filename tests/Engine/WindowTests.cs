@@ -19,4 +19,21 @@ public class WindowTests
         finally { rt.Dispose(); }
         Assert.False(rt.IsRunning);
     }
+
+    [WindowFact]
+    public void Windows_opened_right_after_one_another_each_open_and_draw()
+    {
+        // The display starts afresh each time its last window leaves; the next window must wait for it, not crash.
+        for (int i = 0; i < 12; i++)
+        {
+            var backend = new RaylibBackend { Title = $"Quillet reopen {i}" };
+            var rt = Runtime.Boot(backend, TestBoot.TempOptions());
+            try
+            {
+                rt.Frame(backend.NextFrameDelta());
+                Assert.Equal((1280, 720), (backend.ScreenWidth, backend.ScreenHeight));
+            }
+            finally { rt.Dispose(); }
+        }
+    }
 }

@@ -30,7 +30,8 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(InitialWidth, InitialHeight, Title);
+        DisplayGate.Open(() => RL.InitWindow(InitialWidth, InitialHeight, Title));
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
         RL.SetTargetFPS(60);
         RL.SetWindowMinSize(480, 270);
