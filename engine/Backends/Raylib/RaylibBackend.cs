@@ -12,6 +12,8 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
     bool _open;
     readonly RaylibTextures _textures = new();
     RaylibDrawer? _drawer;
+    ButtonEventTap? _buttonEvents;
+    readonly QuickClickLatch _left = new(), _middle = new(), _right = new();
 
     public string Title { get; set; } = "Quillet";
     public int InitialWidth { get; set; } = 1280;
@@ -36,6 +38,7 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
         RL.SetTargetFPS(60);
         RL.SetWindowMinSize(480, 270);
         _open = true;
+        _buttonEvents = ButtonEventTap.TryOpen();
         _textures.OpenContext();
         _drawer = new RaylibDrawer(_textures);
         _watch.Start();
@@ -55,16 +58,21 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
         if (!_open) return;
         var m = RL.GetMousePosition();
         raw.MousePosition = new System.Numerics.Vector2(m.X, RL.GetScreenHeight() - m.Y);
-        raw.LeftButton = RL.IsMouseButtonDown(MouseButton.Left);
-        raw.RightButton = RL.IsMouseButtonDown(MouseButton.Right);
-        raw.MiddleButton = RL.IsMouseButtonDown(MouseButton.Middle);
         raw.Wheel = RL.GetMouseWheelMove();
         raw.MouseInWindow = RL.IsCursorOnScreen();
         raw.Focused = RL.IsWindowFocused();
+        _buttonEvents?.Drain();
+        bool listening = _buttonEvents != null && raw.MouseInWindow && raw.Focused;
+        raw.LeftButton = Button(_left, MouseButton.Left, 0, listening);
+        raw.MiddleButton = Button(_middle, MouseButton.Middle, 1, listening);
+        raw.RightButton = Button(_right, MouseButton.Right, 2, listening);
         raw.KeysHeld.Clear();
         foreach (var k in AllKeys) if (RL.IsKeyDown((KeyboardKey)(int)k)) raw.KeysHeld.Add(k);
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) raw.Typed.Add((char)c);
     }
+
+    bool Button(QuickClickLatch latch, MouseButton button, int tapIndex, bool listening) =>
+        latch.Next(RL.IsMouseButtonDown(button), listening ? _buttonEvents!.Presses(tapIndex) : 0, listening ? _buttonEvents!.Releases(tapIndex) : 0);
 
     public void Render(Runtime runtime)
     {
@@ -82,7 +90,20 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
         _open = false;
         _drawer?.Dispose();
         _drawer = null;
+        _buttonEvents?.Dispose();
+        _buttonEvents = null;
         RL.CloseWindow();
+    }
+
+    /// <summary>The window's top-left corner on the desktop, in desktop pixels (whose y runs down).</summary>
+    public (int X, int Y) WindowPosition
+    {
+        get
+        {
+            if (!_open) return (0, 0);
+            var p = RL.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
     }
 
     /// <summary>Draw calls of the last frame, and texture uploads so far (for tests and benchmarks).</summary>
