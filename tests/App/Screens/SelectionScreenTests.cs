@@ -1,3 +1,4 @@
+using Quillet.Content;
 using Quillet.Engine;
 
 namespace Quillet.Tests.App.Screens;
@@ -82,6 +83,14 @@ public class SelectionScreenTests
 
         road.OpenGame(2);
         Assert.Equal("MemoryCards", CategoryManager.SelectedCategory);
+    }
+
+    [Fact]
+    public void Every_game_of_the_shipped_list_declares_its_tile_look()
+    {
+        var shipped = CategoryButtons.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Json", SelectionScreenHandler.CATEGORY_JSON_FILE)));
+        Assert.NotEmpty(shipped.categoryButtons);
+        Assert.Empty(shipped.categoryButtons.Where(e => !e.IsLinkTile && GameTiles.Find(e.categoryName ?? "") == null).Select(e => e.categoryName));
     }
 
     static string Caption(Button tile) => tile.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!.Text;
