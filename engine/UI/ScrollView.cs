@@ -23,7 +23,7 @@ public enum ScrollMovement
 /// Drag notices reach other components on the same object through their own drag handlers, and code through
 /// <see cref="DragBegan"/>, <see cref="Dragged"/> and <see cref="DragEnded"/>.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragTarget, IDragTarget, IEndDragTarget, IScrollTarget, IPointerDownTarget
+public sealed class ScrollView : Component, IBeginDragTarget, IDragTarget, IEndDragTarget, IScrollTarget, IPointerDownTarget, IDragCandidateTarget
 {
     RectTransform? _content;
     [NotCopied] Vector2 _velocity;
@@ -47,6 +47,11 @@ public sealed class ScrollView : Component, IBeginDragTarget, IDragTarget, IEndD
     public bool Inertia { get; set; } = true;
     /// <summary>Fraction of the speed kept after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+    /// <summary>
+    /// Canvas units a second above which the gliding content is caught by a press, as on a phone: the press stops it
+    /// and clicks nothing under the finger. Slower content stops too, and the press clicks as usual.
+    /// </summary>
+    public float CatchSpeed { get; set; } = 150f;
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float WheelStep { get; set; } = 40f;
     Scrollbar? _hBar, _vBar;
@@ -153,7 +158,16 @@ public sealed class ScrollView : Component, IBeginDragTarget, IDragTarget, IEndD
     }
 
     // ---- pointer ----
-    public void OnPointerDown(PointerEvent e) => _velocity = Vector2.Zero;
+    public void OnPointerDown(PointerEvent e) => Catch(e);
+
+    /// <summary>A press anywhere over the content, also on a button in it.</summary>
+    public void OnDragCandidate(PointerEvent e) => Catch(e);
+
+    void Catch(PointerEvent e)
+    {
+        if (_velocity.Length() > CatchSpeed && !_dragging) e.EligibleForClick = false;
+        _velocity = Vector2.Zero;
+    }
 
     public void OnBeginDrag(PointerEvent e)
     {

@@ -177,6 +177,7 @@ public sealed class PointerEventSystem : EngineSystem
         if (down != null) Send<IPointerDownTarget>(down, e, static (t, ev) => t.OnPointerDown(ev!));
         e.PressedObject = down ?? e.clickObject;
         e.DragObject = FindDragTarget(over);
+        if (e.DragObject != null) Send<IDragCandidateTarget>(e.DragObject, e, static (t, ev) => t.OnDragCandidate(ev!));
     }
 
     void Move(PointerEvent e)

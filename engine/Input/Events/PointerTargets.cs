@@ -15,6 +15,12 @@ public interface IPointerEnterTarget { void OnPointerEnter(PointerEvent e); }
 /// <summary>Receives a held pointer's leaving, and the lift of a pointer that was over the object.</summary>
 public interface IPointerExitTarget { void OnPointerExit(PointerEvent e); }
 
+/// <summary>
+/// Told at the press that a drag may begin on the object (the one that would receive it), before the pointer has
+/// moved; a scroll view uses it to catch its gliding content under the finger.
+/// </summary>
+public interface IDragCandidateTarget { void OnDragCandidate(PointerEvent e); }
+
 /// <summary>Receives the start of a drag: the pointer moved past the drag threshold after a press on the object.</summary>
 public interface IBeginDragTarget { void OnBeginDrag(PointerEvent e); }
 

@@ -94,6 +94,27 @@ public class SelectionScrollTests
     }
 
     [Fact]
+    public void A_tap_on_the_gliding_grid_only_stops_it_and_the_next_tap_opens_the_tile()
+    {
+        using var road = ManyTiles();
+        var view = ScreenRect(road.Find("TileView"));
+        var start = new Vector2(view.Center.X + 300, view.Center.Y);
+        road.Host.Drag(start, start - new Vector2(300, 0), frames: 5);
+        road.Host.Step(3);
+
+        var tile = road.Tiles.OrderBy(t => Vector2.Distance(ShellRoad.ScreenOfWidget(t.SceneObject), view.Center)).First();
+        road.Tap(ShellRoad.ScreenOfWidget(tile.SceneObject));
+        float caught = TileX(road, 0);
+        road.Host.Step(30);
+        Assert.True(NoGameStarted(road), "the catching tap opened a game");
+        Assert.Equal(caught, TileX(road, 0), 0.5f);
+
+        road.Tap(ShellRoad.ScreenOfWidget(tile.SceneObject));
+        road.Host.RunUntil(() => road.Scene == 2 && GameScreenHandler.IsGameSceneRevealed, 300, "the game scene");
+        Assert.Equal(tile.SceneObject.Name["Tile_".Length..], CategoryManager.SelectedCategory);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_grid_sideways_and_stops_at_its_start()
     {
         using var road = ManyTiles();

@@ -139,4 +139,28 @@ public class ScrollViewTests
         Assert.Empty(item5.Log);
         Assert.True(list.Items.ToArray().Any(i => i.HasClip));
     }
+
+    [Fact]
+    public void A_press_that_catches_the_gliding_content_stops_it_and_clicks_nothing_and_the_next_tap_clicks()
+    {
+        using var host = Boot();
+        var (view, content) = Vertical(host);
+        int clicks = 0;
+        for (int i = 0; i < content.ChildCount; i++) content.GetChild(i).SceneObject.AddComponent<Button>().OnClick.Add(() => clicks++);
+
+        // A quick flick upwards, then a tap in the middle of the view while the list still glides.
+        var middle = ScreenOf(Vector2.Zero);
+        host.Drag(middle - new Vector2(0, 75), middle + new Vector2(0, 75), frames: 5);
+        host.Step(3);
+        Assert.True(view.Velocity.Length() > view.CatchSpeed, $"velocity {view.Velocity}");
+        host.Click(middle);
+        float caught = content.AnchoredPosition.Y;
+        host.Step(10);
+        Assert.Equal(0, clicks);
+        Assert.Equal(Vector2.Zero, view.Velocity);
+        Assert.Equal(caught, content.AnchoredPosition.Y, 1);
+
+        host.Click(middle);
+        Assert.Equal(1, clicks);
+    }
 }
