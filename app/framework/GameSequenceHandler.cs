@@ -1,9 +1,9 @@
 using System.Collections;
 using Quillet.Engine;
-using Vorn.AssetCatalog;
-using Vorn.GameUtils;
 using VoduAppPlugin.Modules.AudioHandler;
 using VoduAppPlugin.Modules.SceneLoadingHandler;
+using Vorn.AssetCatalog;
+using Vorn.GameUtils;
 
 /// <summary>
 /// Plays a list of template mini-games one after another behind the loading curtain: it loads each by address,

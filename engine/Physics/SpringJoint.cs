@@ -1,6 +1,6 @@
+using ADistance = nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using ADistance = nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint;
 using Body = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Quillet.Engine;

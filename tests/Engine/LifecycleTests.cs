@@ -9,8 +9,8 @@ public class LifecycleTests
     {
         public static List<string> Journal = new();
         public string Label = "";
-        public Action<Probe>? OnCreateDo, OnUpdateDo;
-        protected internal override void OnCreate() { Journal.Add($"{Label}.create"); OnCreateDo?.Invoke(this); }
+        public Action<Probe>? OnUpdateDo;
+        protected internal override void OnCreate() => Journal.Add($"{Label}.create");
         protected internal override void OnEnable() => Journal.Add($"{Label}.enable");
         protected internal override void OnStart() => Journal.Add($"{Label}.start");
         protected internal override void OnUpdate() { Journal.Add($"{Label}.update"); OnUpdateDo?.Invoke(this); }

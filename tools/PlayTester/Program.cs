@@ -44,7 +44,8 @@ var watchdog = new Thread(() =>
             Environment.Exit(3);
         }
     }
-}) { IsBackground = true };
+})
+{ IsBackground = true };
 watchdog.Start();
 
 List<GameReport> reports;

@@ -33,12 +33,12 @@ public struct Oscillator
             case Waveform.Triangle: v = (float)(p < 0.5 ? 4 * p - 1 : 3 - 4 * p); break;
             case Waveform.Saw: v = (float)(2 * p - 1 - Blep(p, dt)); break;
             case Waveform.Square:
-                {
-                    double pw = Math.Clamp(PulseWidth <= 0 ? 0.5 : PulseWidth, 0.05, 0.95);
-                    double q = p + (1 - pw); q -= Math.Floor(q);
-                    v = (float)((p < pw ? 1 : -1) + Blep(p, dt) - Blep(q, dt));
-                    break;
-                }
+            {
+                double pw = Math.Clamp(PulseWidth <= 0 ? 0.5 : PulseWidth, 0.05, 0.95);
+                double q = p + (1 - pw); q -= Math.Floor(q);
+                v = (float)((p < pw ? 1 : -1) + Blep(p, dt) - Blep(q, dt));
+                break;
+            }
             default:
                 _noise ^= _noise << 13; _noise ^= _noise >> 17; _noise ^= _noise << 5;
                 v = (_noise & 0xFFFFFF) / (float)0x800000 - 1f;

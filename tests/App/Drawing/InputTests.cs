@@ -51,7 +51,7 @@ public class InputTests
         // Outside the brush's box nothing starts, and later drags are ignored.
         f.Press(new(-0.5f, 1));
         f.MoveTo(new(-1f, 1));
-        Assert.Empty(f.Events.Where(e => e.StartsWith("start")));
+        Assert.DoesNotContain(f.Events, e => e.StartsWith("start"));
         Assert.Equal(new Vector2(-1.5f, 0), f.BrushAt);
         f.Release();
 

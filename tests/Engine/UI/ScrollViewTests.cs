@@ -137,7 +137,7 @@ public class ScrollViewTests
         var item5 = content.GetChild(5).SceneObject.AddComponent<Recorder>();
         host.Click(below);
         Assert.Empty(item5.Log);
-        Assert.True(list.Items.ToArray().Any(i => i.HasClip));
+        Assert.Contains(list.Items.ToArray(), i => i.HasClip);
     }
 
     [Fact]

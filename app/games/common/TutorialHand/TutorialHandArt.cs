@@ -15,7 +15,8 @@ public static class TutorialHandArt
     const float PadX = 112, PadY = 34;
 
     static readonly ArtRecipe HandRecipe = ArtRecipe.InPixels("tutorial-hand", ArtGroup.Screen, Version, HandWidth, HandHeight, DrawHand)
-        with { Pivot = new Vector2(PadX / HandWidth, 1 - PadY / HandHeight) };
+        with
+    { Pivot = new Vector2(PadX / HandWidth, 1 - PadY / HandHeight) };
     static readonly ArtRecipe RingRecipe = ArtRecipe.InPixels("tutorial-ring", ArtGroup.Screen, Version, 160, 160, DrawRing);
 
     public static Sprite Hand => Pictures.Store.Sprite(HandRecipe);

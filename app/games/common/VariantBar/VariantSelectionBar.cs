@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Quillet.Engine;
-using Vorn.AssetCatalog;
 using VoduAppPlugin.Modules.AudioHandler;
+using Vorn.AssetCatalog;
 
 /// <summary>
 /// A strip of toggles that switches the variant of a game. Each toggle is named after the catalogue address of a

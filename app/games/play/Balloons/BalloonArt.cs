@@ -19,7 +19,8 @@ public static class BalloonArt
     /// <summary>A balloon of 2 × 3 units whose pivot is the middle of its round body.</summary>
     public static Sprite Balloon(string hex) => Pictures.Store.Sprite(
         ArtRecipe.InPixels("balloon-" + hex.TrimStart('#'), ArtGroup.Screen, Version, Width, Height, p => Draw(p, SKColor.Parse(hex)))
-            with { Pivot = new Vector2(0.5f, 1 - BodyY / Height) });
+            with
+        { Pivot = new Vector2(0.5f, 1 - BodyY / Height) });
 
     static void Draw(Painter p, SKColor colour)
     {

@@ -23,14 +23,16 @@ public static class HomeArt
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 600), new[] { SkyTop, SkyBottom }, SKShaderTileMode.Clamp);
         p.Canvas.DrawRect(0, 0, 1300, 600, paint);
-    }) with { PixelsPerUnit = 50 };
+    }) with
+    { PixelsPerUnit = 50 };
 
     /// <summary>Two rows of rolling green hills (26 × 4 units), pivot at the bottom.</summary>
     static readonly ArtRecipe HillsRecipe = ArtRecipe.InPixels("home-hills", ArtGroup.Screen, Version, 1300, 200, p =>
     {
         p.Fill(HillPath(1300, 200, 70, 110, 3.2f, 0.8f), HillBack);
         p.Fill(HillPath(1300, 200, 115, 60, 2.3f, 2.1f), HillFront);
-    }) with { PixelsPerUnit = 50, Pivot = new Vector2(0.5f, 0) };
+    }) with
+    { PixelsPerUnit = 50, Pivot = new Vector2(0.5f, 0) };
 
     /// <summary>A smiling sun with rays (3 × 3 units).</summary>
     static readonly ArtRecipe SunRecipe = ArtRecipe.InPixels("home-sun", ArtGroup.Screen, Version, 300, 300, p =>

@@ -20,7 +20,8 @@ public static class SelectionArt
         // A fixed seed: the same bubbles every time the wallpaper is drawn.
         var rng = new Random(7);
         for (int i = 0; i < 26; i++) p.Dot(rng.Next(0, 1300), rng.Next(0, 600), rng.Next(18, 90), Palette.White.WithAlpha(34));
-    }) with { PixelsPerUnit = 50 };
+    }) with
+    { PixelsPerUnit = 50 };
 
     /// <summary>A little house: the selection screen's way back home.</summary>
     static readonly ArtRecipe HomeIconRecipe = ArtRecipe.InPixels("selection-home-icon", ArtGroup.Screen, Version, 200, 200, p =>
