@@ -16,11 +16,13 @@ public sealed class ChildHand
     static readonly (Kind Kind, int Weight)[] Mix =
     {
         (Kind.Tap, 28), (Kind.DoubleTap, 8), (Kind.LongPress, 7), (Kind.ShortDrag, 9), (Kind.LongDrag, 8),
-        (Kind.DragToTarget, 22), (Kind.Rub, 8), (Kind.Idle, 6), (Kind.BackButton, 2), (Kind.Escape, 2),
+        (Kind.DragToTarget, 22), (Kind.Rub, 8), (Kind.Idle, 6), (Kind.BackButton, 1), (Kind.Escape, 1),
     };
 
     /// <summary>Chance that a press starts on a probed target rather than anywhere on screen.</summary>
     const double AimedShare = 0.7;
+    /// <summary>Chance that a carrying drag ends on a passive thing (a basket, a slot) rather than on another target.</summary>
+    const double PassiveDropShare = 2.0 / 3;
     /// <summary>Chance that a game's opening is interrupted by a back tap or Escape during the switch.</summary>
     const double OpeningInterruptShare = 0.15;
 
@@ -41,8 +43,10 @@ public sealed class ChildHand
     {
         var back = _session.BackButton();
         Probe.Scan();
-        var targets = Probe.Targets.Where(t => !Inside(t, back)).ToList();
+        var targets = Probe.Targets.Where(t => back == null || !ScreenProbe.Related(t, back)).ToList();
         var kind = Pick();
+        // With nothing on screen to touch (a level changing), a child mostly waits rather than pokes.
+        if (targets.Count == 0 && kind is not (Kind.BackButton or Kind.Escape) && _rng.NextDouble() < AimedShare) kind = Kind.Idle;
 
         switch (kind)
         {
@@ -74,7 +78,8 @@ public sealed class ChildHand
             }
             case Kind.DragToTarget:
             {
-                var from = Start(targets, report, out var fromTarget);
+                // A drag meant to carry something always starts on a target when there is one.
+                var from = Start(targets, report, out var fromTarget, aimed: true);
                 Drag(from, DropPoint(targets, fromTarget), _rng.Next(20, 51));
                 break;
             }
@@ -130,14 +135,14 @@ public sealed class ChildHand
         return Kind.Tap;
     }
 
-    Vector2 Start(List<SceneObject> targets, GameReport report) => Start(targets, report, out _);
+    Vector2 Start(List<SceneObject> targets, GameReport report) => Start(targets, report, out _, aimed: false);
 
     /// <summary>Where a press starts: mostly on a target, else anywhere; counts whether it landed on something.</summary>
-    Vector2 Start(List<SceneObject> targets, GameReport report, out SceneObject? target)
+    Vector2 Start(List<SceneObject> targets, GameReport report, out SceneObject? target, bool aimed)
     {
         target = null;
         Vector2 p;
-        if (targets.Count > 0 && _rng.NextDouble() < AimedShare)
+        if (targets.Count > 0 && (aimed || _rng.NextDouble() < AimedShare))
         {
             target = targets[_rng.Next(targets.Count)];
             var points = Probe.PointsOf(target);
@@ -148,17 +153,27 @@ public sealed class ChildHand
         return p;
     }
 
-    /// <summary>Where a drag from <paramref name="from"/> ends: another target or something to drop on, else anywhere.</summary>
+    /// <summary>
+    /// Where a drag from <paramref name="from"/> ends: mostly on something that takes no events of its own (a
+    /// collider or a drawn sprite: the basket, the slot, the shadow), else on another target; one object picked
+    /// evenly, never the dragged thing itself; anywhere when there is nothing.
+    /// </summary>
     Vector2 DropPoint(List<SceneObject> targets, SceneObject? from)
     {
-        var others = targets.Where(t => t != from).ToList();
-        var drops = Probe.DropPoints;
-        if (others.Count > 0 && (drops.Count == 0 || _rng.Next(2) == 0))
+        var others = targets.Where(t => from == null || !ScreenProbe.Related(t, from)).ToList();
+        var places = Probe.DropPoints.Concat(Probe.SpriteCentres)
+            .Where(d => !ScreenProbe.Related(d.Owner, from) && !targets.Any(t => ScreenProbe.Related(t, d.Owner)))
+            .GroupBy(d => d.Owner).ToList();
+        if (places.Count > 0 && (others.Count == 0 || _rng.NextDouble() < PassiveDropShare))
+        {
+            var place = places[_rng.Next(places.Count)].ToList();
+            return Clamp(place[_rng.Next(place.Count)].Point + Jitter(4));
+        }
+        if (others.Count > 0)
         {
             var points = Probe.PointsOf(others[_rng.Next(others.Count)]);
             return Clamp(points[_rng.Next(points.Count)] + Jitter(4));
         }
-        if (drops.Count > 0) return Clamp(drops[_rng.Next(drops.Count)] + Jitter(4));
         return new Vector2(_rng.Next(Probe.Width), _rng.Next(Probe.Height));
     }
 
@@ -204,11 +219,4 @@ public sealed class ChildHand
     Vector2 Jitter(int pixels) => new(_rng.Next(-pixels, pixels + 1), _rng.Next(-pixels, pixels + 1));
 
     Vector2 Clamp(Vector2 p) => new(Math.Clamp(p.X, 1, Probe.Width - 2), Math.Clamp(p.Y, 1, Probe.Height - 2));
-
-    static bool Inside(SceneObject o, SceneObject? ancestor)
-    {
-        if (ancestor == null) return false;
-        for (var t = o.Transform; t != null; t = t.Parent) if (t.SceneObject == ancestor) return true;
-        return false;
-    }
 }

@@ -13,7 +13,9 @@ public sealed class ScreenProbe
     readonly List<PointerHit> _hits = new();
     readonly Dictionary<SceneObject, List<Vector2>> _targets = new();
     readonly List<SceneObject> _order = new();
-    readonly List<Vector2> _drops = new();
+    readonly List<(Vector2 Point, SceneObject Owner)> _drops = new();
+    readonly List<(Vector2 Point, SceneObject Owner)> _sprites = new();
+    readonly HashSet<Renderer> _seen = new();
 
     public ScreenProbe(HeadlessBackend backend) => _backend = backend;
 
@@ -24,7 +26,12 @@ public sealed class ScreenProbe
     public IReadOnlyList<SceneObject> Targets => _order;
     public IReadOnlyList<Vector2> PointsOf(SceneObject target) => _targets[target];
     /// <summary>Grid points over a 2D collider (with or without a handler): places to drop what is dragged.</summary>
-    public IReadOnlyList<Vector2> DropPoints => _drops;
+    public IReadOnlyList<(Vector2 Point, SceneObject Owner)> DropPoints => _drops;
+    /// <summary>
+    /// Centres of the world sprites drawn in the last frame, backdrops left out: things a child drags something onto
+    /// (a basket, a shadow, a slot) even when they take no events of their own.
+    /// </summary>
+    public IReadOnlyList<(Vector2 Point, SceneObject Owner)> SpriteCentres => _sprites;
 
     /// <summary>Casts a grid of points <paramref name="spacing"/> pixels apart and gathers what takes events.</summary>
     public void Scan(float spacing = 32)
@@ -33,6 +40,7 @@ public sealed class ScreenProbe
         _targets.Clear();
         _order.Clear();
         _drops.Clear();
+        FindSprites();
         var events = PointerEventSystem.Current;
         if (events == null) return;
         var camera = Camera.Main;
@@ -49,9 +57,26 @@ public sealed class ScreenProbe
                 if (camera != null && camera.IsActiveAndEnabled)
                 {
                     var w = camera.ScreenToWorld(new Vector3(p, 0));
-                    if (Physics.OverlapPoint(new Vector2(w.X, w.Y)) != null) _drops.Add(p);
+                    if (Physics.OverlapPoint(new Vector2(w.X, w.Y)) is { } collider) _drops.Add((p, collider.SceneObject));
                 }
             }
+    }
+
+    void FindSprites()
+    {
+        _sprites.Clear();
+        _seen.Clear();
+        var frame = _backend.LastFrame;
+        if (frame == null) return;
+        foreach (ref readonly var item in frame.Items)
+        {
+            if (item.Source is not SpriteRenderer r || !r.IsAlive || !_seen.Add(r)) continue;
+            var rect = frame.ScreenRect(item);
+            // Backdrops fill much of the screen; specks are too small to aim at.
+            if (rect.Width > Width * 0.5f || rect.Height > Height * 0.5f || rect.Width < 12 || rect.Height < 12) continue;
+            var c = rect.Center;
+            if (OnScreen(c)) _sprites.Add((c, r.SceneObject));
+        }
     }
 
     /// <summary>True when some point of a coarse grid reaches a pointer handler: a child could touch something.</summary>
@@ -138,6 +163,15 @@ public sealed class ScreenProbe
     {
         for (var t = TargetAt(screen)?.Transform; t != null; t = t.Parent)
             if (t.SceneObject == o) return true;
+        return false;
+    }
+
+    /// <summary>True when <paramref name="a"/> and <paramref name="b"/> are one object, or one lies inside the other.</summary>
+    public static bool Related(SceneObject a, SceneObject? b)
+    {
+        if (b == null) return false;
+        for (var t = a.Transform; t != null; t = t.Parent) if (t.SceneObject == b) return true;
+        for (var t = b.Transform; t != null; t = t.Parent) if (t.SceneObject == a) return true;
         return false;
     }
 

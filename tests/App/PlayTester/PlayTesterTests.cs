@@ -42,6 +42,22 @@ public class PlayTesterTests
         Assert.Equal(Play(77), Play(77));
     }
 
+    [Fact]
+    public void Carrying_drags_get_the_sample_star_into_its_basket()
+    {
+        // The framework sample's second game is a drag-and-drop one: the star only counts once it is in the basket,
+        // a sprite that takes no events of its own, among physics balls that do.
+        var options = new PlayOptions { Seed = 3, Seconds = 60, LeaveAtRandom = false };
+        options.Games.Add("FrameworkSample");
+        bool carried = false;
+        options.AfterBoot = _ => EngineLog.MessageLogged += m => carried |= m.Message.StartsWith("Game Ended: FrameworkSampleDrag", StringComparison.Ordinal);
+
+        var report = PlaySession.Run(options)[1];
+
+        Assert.True(report.Passed, string.Join("\n", report.Faults));
+        Assert.True(carried, "the star never reached the basket");
+    }
+
     public enum Sabotage { LogsError, Throws, CurtainStaysShut, LeaksObjects }
 
     /// <summary>Kept across loads; once the game scene has run a second it does the harm it was made for.</summary>
