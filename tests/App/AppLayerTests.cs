@@ -5,9 +5,10 @@ using System.Text.RegularExpressions;
 namespace Quillet.Tests.App;
 
 /// <summary>
-/// The app's layers point one way: shell, then framework, then the games (each game folder on its own, sharing only
-/// games/common), then content. A type's layer is the folder of the file that declares it; what it uses is read
-/// from the compiled app (signatures and method bodies), so a use by any spelling counts.
+/// The app's layers point one way: the shell, then the game folders (each on its own), the framework and its game
+/// templates, games/common, the drawing engines, and content at the bottom. A type's layer is the folder of the
+/// file that declares it (a folder not placed here counts as the shell); what it uses is read from the compiled
+/// app (signatures and method bodies), so a use by any spelling counts.
 /// </summary>
 public class AppLayerTests
 {
@@ -22,7 +23,7 @@ public class AppLayerTests
         "SceneSingleton`1", "SingletonSlot`1", "RoutineExtensions", "AssetCatalogLoader", "AppAssetTypes",
     };
 
-    enum Layer { Content, Common, Framework, Game, Shell }
+    enum Layer { Content, Drawing, Common, Framework, Game, Shell }
 
     sealed record Place(Layer Layer, string Folder, string File);
 
@@ -111,9 +112,11 @@ public class AppLayerTests
     {
         var parts = rel.Split('/');
         if (rel.StartsWith("app/content/")) return new(Layer.Content, "app/content", rel);
+        if (rel.StartsWith("app/drawing/")) return new(Layer.Drawing, "app/drawing", rel);
         if (rel.StartsWith("app/games/common/")) return new(Layer.Common, "app/games/common", rel);
         if (rel.StartsWith("app/games/") && parts.Length > 4) return new(Layer.Game, string.Join('/', parts.Take(4)), rel);
         if (rel.StartsWith("app/framework/")) return new(Layer.Framework, "app/framework", rel);
+        if (rel.StartsWith("app/KavoBase/")) return new(Layer.Framework, "app/KavoBase", rel);
         return new(Layer.Shell, "app/shell", rel);
     }
 
