@@ -85,8 +85,16 @@ public sealed partial class SceneObject
         c.Attach(this);
         c.creationId = Runtime.Lifecycle.NextId();
         _components.Add(c);
+        ComponentsVersion++;
+        AnyComponentsVersion++;
         Runtime.Lifecycle.Register(c);
     }
+
+    /// <summary>Changes whenever a component is added or removed, for those who keep what they found among them.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>Changes whenever a component is added to or removed from any object.</summary>
+    internal static int AnyComponentsVersion { get; private set; }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
@@ -167,7 +175,12 @@ public sealed partial class SceneObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (!_components.Remove(c)) return;
+        ComponentsVersion++;
+        AnyComponentsVersion++;
+    }
 
     /// <summary>Depth-first search for a descendant (not this object) by name, inactive ones included.</summary>
     public SceneObject? FindDeepChild(string name)

@@ -28,6 +28,7 @@ public abstract class Collider : Component
     internal bool registered, inWorld, shapeDirty;
     internal int seenVersion = -1, filterLayer = -1;
     internal ShapeFrame frame;
+    internal HandlerKinds handlers;   // the contact handlers on its object, kept by the dispatcher
 
     [ResetOnBoot] static void Reset() => _nextId = 0;
 

@@ -18,7 +18,7 @@ internal static class ContactDispatcher
         Triggers(triggers.Exited, Phase.Exit);
         Collisions(contacts.Entered, Phase.Enter);
         Triggers(triggers.Entered, Phase.Enter);
-        Collisions(contacts.Stayed, Phase.Stay);
+        StayingCollisions(contacts);
         Triggers(triggers.Stayed, Phase.Stay);
     }
 
@@ -29,6 +29,41 @@ internal static class ContactDispatcher
             CollisionSide(p, p.A, p.B, p.BodyA, p.BodyB, -p.Normal, -p.RelativeVelocity, phase);
             CollisionSide(p, p.B, p.A, p.BodyB, p.BodyA, p.Normal, p.RelativeVelocity, phase);
         }
+    }
+
+    // The staying pairs whose sides have collision handlers, in dispatch order, kept while neither the pairs nor
+    // any object's components change: a pile at rest has hundreds of staying pairs and usually no handler at all.
+    static readonly List<(ColliderPair pair, bool a, bool b)> Handled = new();
+    static PairSet? _handledSet;
+    static int _handledStayed = -1, _handledComponents = -1;
+
+    [ResetOnBoot] static void Forget() { Handled.Clear(); _handledSet = null; _handledStayed = _handledComponents = -1; }
+
+    static void StayingCollisions(PairSet contacts)
+    {
+        if (_handledSet != contacts || _handledStayed != contacts.StayedVersion || _handledComponents != SceneObject.AnyComponentsVersion)
+        {
+            Handled.Clear();
+            foreach (var p in contacts.Stayed)
+            {
+                bool a = HasHandlers(p.A, p.BodyA), b = HasHandlers(p.B, p.BodyB);
+                if (a || b) Handled.Add((p, a, b));
+            }
+            _handledSet = contacts; _handledStayed = contacts.StayedVersion; _handledComponents = SceneObject.AnyComponentsVersion;
+        }
+        // By index: a handler may add components, which the next step takes into account.
+        for (int i = 0; i < Handled.Count; i++)
+        {
+            var (p, a, b) = Handled[i];
+            if (a) CollisionSide(p, p.A, p.B, p.BodyA, p.BodyB, -p.Normal, -p.RelativeVelocity, Phase.Stay);
+            if (b) CollisionSide(p, p.B, p.A, p.BodyB, p.BodyA, p.Normal, p.RelativeVelocity, Phase.Stay);
+        }
+    }
+
+    static bool HasHandlers(Collider own, RigidBody? body)
+    {
+        var walk = HandlersOf<ICollisionHandler>(own, body);
+        return walk.HasObjects;
     }
 
     static void CollisionSide(ColliderPair p, Collider own, Collider other, RigidBody? body, RigidBody? otherBody, Vector2 normal, Vector2 relative, Phase phase)
@@ -90,12 +125,35 @@ internal static class ContactDispatcher
     static HandlerWalk<T> HandlersOf<T>(Collider own, RigidBody? body) where T : class
     {
         var first = own.SceneObject;
-        return new HandlerWalk<T>(first, body != null && body.IsAlive && body.SceneObject != first ? body.SceneObject : null);
+        var second = body != null && body.IsAlive && body.SceneObject != first ? body.SceneObject : null;
+        // Most colliders have no handler at all: what their objects hold is looked up once, not every step.
+        return new HandlerWalk<T>(Holds<T>(first, ref own.handlers) ? first : null,
+            second != null && Holds<T>(second, ref body!.handlers) ? second : null);
+    }
+
+    /// <summary>Whether <paramref name="obj"/> has a component of kind <typeparamref name="T"/>, enabled or not, from what <paramref name="seen"/> keeps.</summary>
+    static bool Holds<T>(SceneObject obj, ref HandlerKinds seen) where T : class
+    {
+        if (obj.IsDestroyed) return false;
+        if (seen.Version != obj.ComponentsVersion || !seen.Known)
+        {
+            bool collision = false, trigger = false;
+            foreach (var c in obj.Components)
+            {
+                collision |= c is ICollisionHandler;
+                trigger |= c is ITriggerHandler;
+            }
+            seen = new HandlerKinds(obj.ComponentsVersion, collision, trigger);
+        }
+        return typeof(T) == typeof(ICollisionHandler) ? seen.Collision : seen.Trigger;
     }
 
     struct HandlerWalk<T>(SceneObject? first, SceneObject? second) where T : class
     {
         int _pass, _index = -1;
+
+        /// <summary>Whether either side's object has a handler component at all.</summary>
+        public readonly bool HasObjects => first != null || second != null;
 
         public (Component component, T handler) Current { get; private set; }
 
@@ -120,4 +178,10 @@ internal static class ContactDispatcher
             return false;
         }
     }
+}
+
+/// <summary>Which contact handlers an object's components include, as of a version of its component list.</summary>
+internal readonly record struct HandlerKinds(int Version, bool Collision, bool Trigger)
+{
+    public bool Known { get; init; } = true;
 }

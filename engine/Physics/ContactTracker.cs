@@ -13,10 +13,13 @@ internal sealed class ContactTracker
 {
     public readonly PairSet Pairs = new();
     readonly Dictionary<long, Vector2> _impact = new();
+    int _stamp;
+    bool _changed = true;
 
     /// <summary>The solver's begin-contact callback: remember B's velocity minus A's for the pair.</summary>
     public bool OnBeginContact(Contact contact)
     {
+        _changed = true;
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
         var va = contact.FixtureA.Body.LinearVelocity.ToEngine();
         var vb = contact.FixtureB.Body.LinearVelocity.ToEngine();
@@ -25,8 +28,25 @@ internal sealed class ContactTracker
         return true;
     }
 
-    public void Collect(World world, int stamp)
+    /// <summary>The solver's end-contact callback (also when a shape or its body is taken away).</summary>
+    public void OnEndContact(Contact contact) => _changed = true;
+
+    /// <summary>A body or a shape was moved or changed outside the solver: the next step reads every pair again.</summary>
+    public void MarkChanged() => _changed = true;
+
+    /// <summary>
+    /// Reads the step's touching pairs. <paramref name="atRest"/> says no body moved in the step: when no contact
+    /// began or ended either, the pairs are last step's, points and all, and are not read again.
+    /// </summary>
+    public void Collect(World world, bool atRest)
     {
+        if (atRest && !_changed && Unchanged)
+        {
+            Pairs.Repeat();
+            return;
+        }
+        _changed = false;
+        int stamp = ++_stamp;
         var head = world.ContactList;
         for (var c = head.Next; c != null && c != head; c = c.Next)
         {
@@ -57,6 +77,9 @@ internal sealed class ContactTracker
         _impact.Clear();
         Pairs.Close(stamp);
     }
+
+    /// <summary>Last step's reading left no pair on its way out (its leaving is reported by a full reading).</summary>
+    bool Unchanged => Pairs.Exited.Count == 0;
 
     static bool AtRest(Body b) => !b.Awake || b.BodyType == BodyType.Static;
 

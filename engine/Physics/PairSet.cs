@@ -7,10 +7,16 @@ namespace Quillet.Engine;
 internal sealed class PairSet
 {
     readonly Dictionary<long, ColliderPair> _pairs = new();
+    // Every pair in key order; sorted again only when pairs were added, so a steady set of contacts costs one pass.
+    readonly List<ColliderPair> _ordered = new();
+    bool _added;
     readonly Stack<ColliderPair> _pool = new();
     public readonly List<ColliderPair> Entered = new(), Stayed = new(), Exited = new();
 
     public int Count => _pairs.Count;
+
+    /// <summary>Changes whenever <see cref="Stayed"/> gets other pairs.</summary>
+    public int StayedVersion { get; private set; }
 
     /// <summary>
     /// Marks two colliders as touching in step <paramref name="stamp"/> and returns their pair, made on first sight;
@@ -25,6 +31,8 @@ internal sealed class PairSet
             pair = _pool.Count > 0 ? _pool.Pop() : new ColliderPair();
             pair.Reset(key, a, b);
             _pairs[key] = pair;
+            _ordered.Add(pair);
+            _added = true;
         }
         lastSeen = pair.Stamp;
         pair.Stamp = stamp;
@@ -38,15 +46,33 @@ internal sealed class PairSet
     {
         foreach (var p in Exited) _pool.Push(p);
         Entered.Clear(); Stayed.Clear(); Exited.Clear();
-        foreach (var p in _pairs.Values)
+        StayedVersion++;
+        if (_added) { _ordered.Sort(ColliderPair.ByKey); _added = false; }
+        int kept = 0;
+        for (int i = 0; i < _ordered.Count; i++)
         {
-            if (p.Stamp != stamp) Exited.Add(p);
-            else if (p.IsNew) { p.IsNew = false; Entered.Add(p); }
+            var p = _ordered[i];
+            if (p.Stamp != stamp) { Exited.Add(p); _pairs.Remove(p.Key); p.PointCount = 0; continue; }
+            _ordered[kept++] = p;
+            if (p.IsNew) { p.IsNew = false; Entered.Add(p); }
             else Stayed.Add(p);
         }
-        foreach (var p in Exited) { _pairs.Remove(p.Key); p.PointCount = 0; }
-        Entered.Sort(ColliderPair.ByKey);
-        Stayed.Sort(ColliderPair.ByKey);
-        Exited.Sort(ColliderPair.ByKey);
+        _ordered.RemoveRange(kept, _ordered.Count - kept);
+    }
+
+    /// <summary>
+    /// The step changed nothing (see <see cref="ContactTracker.Unchanged"/>): last step's entered pairs stay, no
+    /// pair leaves, and every pair keeps its points.
+    /// </summary>
+    public void Repeat()
+    {
+        foreach (var p in Exited) _pool.Push(p);
+        Exited.Clear();
+        if (Entered.Count == 0) return;
+        // The entered pairs join the stayed ones, in key order as ever.
+        Stayed.Clear();
+        Stayed.AddRange(_ordered);
+        StayedVersion++;
+        Entered.Clear();
     }
 }

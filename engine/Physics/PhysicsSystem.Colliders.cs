@@ -75,6 +75,7 @@ public sealed partial class PhysicsSystem
         var b = c.solverBody!;
         // Setting the pose it already has refits the shapes' boxes in the broad phase and looks for new contacts.
         b.SetTransform(b.Position, b.Rotation);
+        _contacts.MarkChanged();
         if (c.body != null) RefreshMass(c.body);
         WakeTouching(b);
         Wake(b);
@@ -144,6 +145,7 @@ public sealed partial class PhysicsSystem
         if (Vector2.DistanceSquared(b.Position.ToEngine(), p) < 1e-12f && MathF.Abs(PhysicsMath.AngleDelta(b.Rotation, angle)) < 1e-6f) return;
         WakeTouching(b);
         b.SetTransform(p.ToSolver(), angle);
+        _contacts.MarkChanged();
     }
 
     /// <summary>How the collider's local points map into its solver body's frame.</summary>
@@ -164,6 +166,7 @@ public sealed partial class PhysicsSystem
     {
         var b = c.solverBody!;
         RemoveFixtures(c);
+        _contacts.MarkChanged();
         c.frame = frame;
         c.shapeDirty = false;
         _shapeBuffer.Clear();

@@ -46,6 +46,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         _world = new World(new nkast.Aether.Physics2D.Common.Vector2(_gravity.X, _gravity.Y));
         _world.ContactManager.ContactFilter = ContactAllowed;
         _world.ContactManager.BeginContact = _contacts.OnBeginContact;
+        _world.ContactManager.EndContact = _contacts.OnEndContact;
         _triggerTracker = new TriggerTracker(this);
         LayerMatrix.Changed += RefilterAll;
         Runtime.AddHook(FramePhase.FixedStep, Step);
@@ -61,6 +62,9 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     // ---- the step ----
 
+    /// <summary>One fixed step at once, outside the frame (benchmarks time the step alone).</summary>
+    internal void StepNow() => Step();
+
     void Step()
     {
         SyncTransforms();
@@ -71,13 +75,14 @@ public sealed partial class PhysicsSystem : EngineSystem
             if (rb.GravityScale != 1f && b.BodyType == BodyType.Dynamic && b.Awake)
                 b.ApplyForce((_gravity * (rb.GravityScale * b.Mass)).ToSolver());
         }
+        bool atRest = AllAsleep();
         _inStep = true;
         try { _world.Step((float)Runtime.Clock.FixedDeltaTime, ref _iterations); }
         finally { _inStep = false; }
         StepCount++;
         WriteBodiesToTransforms();
         _stamp++;
-        _contacts.Collect(_world, _stamp);
+        _contacts.Collect(_world, atRest && AllAsleep());
         _triggerTracker.Collect(_world, _triggers, _stamp);
         ContactDispatcher.Dispatch(_contacts.Pairs, _triggerTracker.Pairs);
     }
@@ -114,8 +119,20 @@ public sealed partial class PhysicsSystem : EngineSystem
         rb.prevPosition = rb.currentPosition = rb.shownPosition = p;
         rb.prevAngle = rb.currentAngle = rb.shownAngle = angle;
         b.SetTransform(p.ToSolver(), angle);
+        _contacts.MarkChanged();
         WakeTouching(b);
         if (b.BodyType != BodyType.Static) b.Awake = true;
+    }
+
+    /// <summary>No body can move: every one is asleep or fixed.</summary>
+    bool AllAsleep()
+    {
+        foreach (var rb in _bodies)
+        {
+            var b = rb.solverBody!;
+            if (b.Awake && b.BodyType != BodyType.Static) return false;
+        }
+        return true;
     }
 
     void WriteBodiesToTransforms()
@@ -124,13 +141,19 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var rb in _bodies)
         {
             var b = rb.solverBody!;
-            if (b.BodyType == BodyType.Static) continue;
+            if (b.BodyType == BodyType.Static || Settled(rb, b)) continue;
             rb.prevPosition = rb.currentPosition; rb.prevAngle = rb.currentAngle;
             rb.currentPosition = b.Position.ToEngine(); rb.currentAngle = b.Rotation;
             Show(rb, rb.currentPosition, rb.currentAngle);
         }
         foreach (var rb in _bodies) rb.writtenVersion = rb.Transform.Version;
     }
+
+    // Asleep where it was shown the step before: writing its pose again would change nothing.
+    static bool Settled(RigidBody rb, Body b) =>
+        !b.Awake && rb.prevPosition == rb.currentPosition && rb.prevAngle == rb.currentAngle
+        && rb.shownPosition == rb.currentPosition && rb.shownAngle == rb.currentAngle
+        && b.Position.ToEngine() == rb.currentPosition && b.Rotation == rb.currentAngle;
 
     void ShowInterpolatedPoses()
     {

@@ -24,6 +24,7 @@ public sealed class RigidBody : Component
     internal int writtenVersion = -1, depth;
     internal Vector2 prevPosition, currentPosition, shownPosition;
     internal float prevAngle, currentAngle, shownAngle;
+    internal HandlerKinds handlers;   // the contact handlers on its object, kept by the dispatcher
 
     PhysicsSystem System => Runtime.GetSystem<PhysicsSystem>();
 

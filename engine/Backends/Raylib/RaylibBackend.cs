@@ -81,8 +81,13 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
         var c = (Color32)ClearColor;
         RL.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
         runtime.DrawFrame();
+        long t0 = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        LastSwapMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
+
+    /// <summary>Milliseconds the last frame spent presenting: the buffer swap, with any wait for the display (for benchmarks).</summary>
+    public double LastSwapMs { get; private set; }
 
     public void Close()
     {

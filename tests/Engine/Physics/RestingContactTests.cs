@@ -82,6 +82,31 @@ public class RestingContactTests
         AssertBottomCorners(stays.List);
     }
 
+    [Fact]
+    public void A_handler_added_to_a_pile_at_rest_hears_its_stays_from_the_next_step_and_one_taken_away_stops()
+    {
+        using var host = TestBoot.Engine();
+        Floor(0);
+        var box = Box("box", new Vector2(0, 0.5f), Vector2.One);
+        var neighbour = Box("neighbour", new Vector2(3, 0.5f), Vector2.One);
+        var bodies = new[] { box.GetComponent<RigidBody>()!, neighbour.GetComponent<RigidBody>()! };
+        host.RunUntil(() => bodies.All(b => b.IsSleeping), 300, "both boxes fall asleep");
+        Steps(host, 5);
+
+        var stays = box.AddComponent<Stays>();
+        Steps(host, 3);
+        Assert.Equal(3, stays.List.Count);
+        AssertBottomCorners(stays.List);
+        Assert.All(stays.List, s => Assert.True(s.asleep));
+
+        var later = neighbour.AddComponent<Stays>();
+        SceneObject.DestroyImmediate(stays);
+        Steps(host, 3);
+        Assert.Equal(3, stays.List.Count);
+        Assert.Equal(3, later.List.Count);
+        AssertBottomCorners(later.List);
+    }
+
     static void AssertBottomCorners(List<(bool asleep, Vector2[] local, Vector2 normal)> stays) =>
         Assert.All(stays, s =>
         {
