@@ -27,7 +27,8 @@ internal static class ArtBench
                 times.Add(Time(() => store.Prepare(ArtBook.All)));
                 count = store.Drawn;
             }
-        return $"art-cold: {count} pictures drawn and cached in {Median(times):0} ms (target < 3000 ms)";
+        var spread = Spread.Of(times);
+        return $"art-cold: {count} pictures drawn and cached in {spread.Median:0} ms (target < 3000 ms: {spread.Against(3000)})";
     }
 
     static string Warm()
@@ -43,7 +44,8 @@ internal static class ArtBench
             times.Add(Time(() => store.Prepare(ArtBook.All)));
             count = store.Loaded;
         }
-        return $"art-warm: {count} pictures read from the cache in {Median(times):0} ms (target < 300 ms)";
+        var spread = Spread.Of(times);
+        return $"art-warm: {count} pictures read from the cache in {spread.Median:0} ms (target < 300 ms: {spread.Against(300)})";
     }
 
     // Loads the drawing library and the font once, so the runs time the library and not the process start.
@@ -54,11 +56,5 @@ internal static class ArtBench
         var sw = Stopwatch.StartNew();
         body();
         return sw.Elapsed.TotalMilliseconds;
-    }
-
-    static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

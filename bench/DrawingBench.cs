@@ -37,7 +37,7 @@ internal static class DrawingBench
         host.Runtime.Scenes.Register(0, "bench", _ => Build());
         host.Runtime.Scenes.LoadNow(0);
         // Long warm-up: the steady state of a running game, after the JIT has optimised the hot paths.
-        double ms = BenchRegistry.MedianMs(() => host.Step(), runs: 120, warmup: 300);
+        double ms = BenchRegistry.MedianMs(() => host.Step(), runs: 120, warmup: 300, goalMs: 4);
         var frame = host.Backend.LastFrame!;
         return $"sprites-2000: {frame.Items.Length} moving sprites headless (update + draw list), {ms:0.000} ms per frame, {frame.BatchCount} draw call(s) (target < 4 ms)";
     }
@@ -55,12 +55,12 @@ internal static class DrawingBench
             rt.Scenes.LoadNow(0);
             var sys = rt.GetSystem<RenderSystem>();
             var submits = new List<double>();
-            double frameMs = BenchRegistry.MedianMs(() => { rt.Frame(1 / 60.0); submits.Add(backend.LastSubmitMs); }, runs: 120, warmup: 300);
+            double frameMs = BenchRegistry.MedianMs(() => { rt.Frame(1 / 60.0); submits.Add(backend.LastSubmitMs); }, runs: 120, warmup: 300, goalMs: 4);
             submits.Sort();
             double submitMs = submits[submits.Count / 2];
             // The engine's share: build the list and issue the GL calls, without the buffer swap.
             var list = new DrawList();
-            double buildMs = BenchRegistry.MedianMs(() => sys.BuildFrame(list, backend.ScreenWidth, backend.ScreenHeight), runs: 120, warmup: 100);
+            double buildMs = BenchRegistry.MedianMs(() => sys.BuildFrame(list, backend.ScreenWidth, backend.ScreenHeight), runs: 120, warmup: 100, label: "draw list");
             return $"sprites-2000-window: {Count} moving sprites, {frameMs:0.000} ms per whole frame incl. swap on this GPU, " +
                    $"of which {buildMs:0.000} ms build the draw list and {submitMs:0.000} ms issue its GL calls, {backend.LastDrawCalls} draw call(s) (target < 4 ms)";
         }

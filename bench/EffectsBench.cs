@@ -47,7 +47,7 @@ internal static class EffectsBench
         host.Runtime.Scenes.Register(0, "bench", _ => Build());
         host.Runtime.Scenes.LoadNow(0);
         host.StepSeconds(2.0); // fill up to the cap
-        double ms = BenchRegistry.MedianMs(() => host.Step(), runs: 120, warmup: 300);
+        double ms = BenchRegistry.MedianMs(() => host.Step(), runs: 120, warmup: 300, goalMs: 3);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(600);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600;
@@ -67,11 +67,11 @@ internal static class EffectsBench
             rt.Scenes.LoadNow(0);
             for (int i = 0; i < 150; i++) rt.Frame(1 / 60.0);
             var submits = new List<double>();
-            double frameMs = BenchRegistry.MedianMs(() => { rt.Frame(1 / 60.0); submits.Add(backend.LastSubmitMs); }, runs: 120, warmup: 200);
+            double frameMs = BenchRegistry.MedianMs(() => { rt.Frame(1 / 60.0); submits.Add(backend.LastSubmitMs); }, runs: 120, warmup: 200, goalMs: 3);
             submits.Sort();
             var list = new DrawList();
             var sys = rt.GetSystem<RenderSystem>();
-            double buildMs = BenchRegistry.MedianMs(() => sys.BuildFrame(list, backend.ScreenWidth, backend.ScreenHeight), runs: 120, warmup: 100);
+            double buildMs = BenchRegistry.MedianMs(() => sys.BuildFrame(list, backend.ScreenWidth, backend.ScreenHeight), runs: 120, warmup: 100, label: "draw list");
             return $"particles-5000-window: {Live()} live particles, {frameMs:0.000} ms per whole frame incl. swap on this GPU, " +
                    $"of which {buildMs:0.000} ms build the draw list and {submits[submits.Count / 2]:0.000} ms issue its GL calls, " +
                    $"{backend.LastDrawCalls} draw call(s) (target < 3 ms update + draw)";

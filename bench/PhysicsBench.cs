@@ -30,11 +30,11 @@ internal static class PhysicsBench
             ? $"at rest (after {warm.StepsToRest} steps): {ms:0.000} ms per step, {warm.RestBytes} bytes per step"
             : $"not at rest after {MaxRestSteps} steps";
         return $"physics-300: 300 bodies settling, {warm.Median:0.000} ms per step median, {warm.P95:0.000} ms at the 95th percentile " +
-               $"(target < 2 ms), {warm.Bytes} bytes allocated per step, {Steps} steps; " +
+               $"(target < 2 ms: {new Spread(warm.Min, warm.Median, warm.P95).Against(2)}), {warm.Bytes} bytes allocated per step, {Steps} steps; " +
                $"first run of the process: {cold.Median:0.000} ms median, {cold.P95:0.000} ms at the 95th percentile, {cold.Bytes} bytes per step; {rest}";
     }
 
-    readonly record struct Result(double Median, double P95, long Bytes, double? RestMs, long RestBytes, int StepsToRest);
+    readonly record struct Result(double Min, double Median, double P95, long Bytes, double? RestMs, long RestBytes, int StepsToRest);
 
     static Result Run(bool measureRest)
     {
@@ -58,15 +58,15 @@ internal static class PhysicsBench
         long bytes = Measure(host, samples);
         Array.Sort(samples);
         double median = samples[samples.Length / 2], p95 = samples[samples.Length * 95 / 100];
-        if (!measureRest) return new Result(median, p95, bytes, null, 0, 0);
+        if (!measureRest) return new Result(samples[0], median, p95, bytes, null, 0, 0);
 
         int settled = Steps;
         while (settled < MaxRestSteps && !bodies.TrueForAll(b => b.IsSleeping)) { host.Step(); settled++; }
-        if (settled >= MaxRestSteps) return new Result(median, p95, bytes, null, 0, settled);
+        if (settled >= MaxRestSteps) return new Result(samples[0], median, p95, bytes, null, 0, settled);
         var rest = new double[RestSteps];
         long restBytes = Measure(host, rest);
         Array.Sort(rest);
-        return new Result(median, p95, bytes, rest[rest.Length / 2], restBytes, settled);
+        return new Result(samples[0], median, p95, bytes, rest[rest.Length / 2], restBytes, settled);
     }
 
     /// <summary>Times one frame per sample; returns the bytes allocated per frame.</summary>

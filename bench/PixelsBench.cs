@@ -18,7 +18,7 @@ internal static class PixelsBench
         BenchRegistry.Add("stamps-1000-separate", SeparateDraws);
     }
 
-    static (RenderTexture buffer, Material brush, Vector2[] centres) Setup()
+    internal static (RenderTexture buffer, Material brush, Vector2[] centres) Setup()
     {
         var buffer = new RenderTexture(1024, 1024, RenderTextureFormat.Rgba32, "paint");
         var brush = new Material(PixelPrograms.Brush);
@@ -30,7 +30,7 @@ internal static class PixelsBench
         return (buffer, brush, centres);
     }
 
-    const float Half = 32f / 1024f;
+    internal const float Half = 32f / 1024f;
 
     // All stamps in one mesh, as a traced line batch draws them.
     static string OneMesh()

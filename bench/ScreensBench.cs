@@ -27,7 +27,9 @@ internal static class ScreensBench
             var s = Camera.Main!.WorldToScreen(play);
             host.Click(new Vector2(s.X, s.Y));
             long selection = BytesPerFrame(host);
-            return $"screen-bytes: bytes a frame once warm: home {home}, selection {selection} (goal 0: {(home == 0 && selection == 0 ? "met" : "MISSED")})";
+            var homeGoal = BenchRegistry.Goal(Spread.Of(new double[] { home }), 0, "home", "bytes");
+            var selectionGoal = BenchRegistry.Goal(Spread.Of(new double[] { selection }), 0, "selection", "bytes");
+            return $"screen-bytes: bytes a frame once warm: home {home}, selection {selection} (goal 0: home {homeGoal}, selection {selectionGoal})";
         }
         finally { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
     }

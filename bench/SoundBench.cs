@@ -15,6 +15,6 @@ static class SoundBench
         var sw = Stopwatch.StartNew();
         int sounds = SoundKit.RenderAll();
         double ms = sw.Elapsed.TotalMilliseconds;
-        return $"sound-kit: {sounds} sounds rendered cold in {ms:0} ms (target < 1000 ms)";
+        return $"sound-kit: {sounds} sounds rendered cold in {ms:0} ms, one run (target < 1000 ms: {Spread.Of(new[] { ms }).Against(1000)})";
     }
 }

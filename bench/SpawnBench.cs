@@ -53,7 +53,7 @@ static class SpawnBench
         }
         host.Step();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        double ms = BenchRegistry.MedianMs(() => host.Step(), runs: 300);
+        double ms = BenchRegistry.MedianMs(() => host.Step(), runs: 300, goalMs: 1);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 310;
         return $"routines: {count} running routines and {count / 4} repeating calls, {ms:0.000} ms per frame, {perFrame} bytes allocated per frame (target < 1 ms)";
     }
@@ -75,8 +75,8 @@ static class SpawnBench
         });
         var original = SceneObject.Instantiate(template);
         var made = new List<SceneObject>();
-        double buildMs = BenchRegistry.MedianMs(() => made.Add(SceneObject.Instantiate(template)));
-        double cloneMs = BenchRegistry.MedianMs(() => made.Add(SceneObject.Instantiate(original)));
+        double buildMs = BenchRegistry.MedianMs(() => made.Add(SceneObject.Instantiate(template)), goalMs: 1, label: "build");
+        double cloneMs = BenchRegistry.MedianMs(() => made.Add(SceneObject.Instantiate(original)), goalMs: 1, label: "clone");
         return $"spawn: a 51-object template built in {buildMs:0.000} ms, cloned in {cloneMs:0.000} ms (target < 1 ms each)";
     }
 }

@@ -1,7 +1,7 @@
 namespace Quillet.Bench;
 
 /// <summary>The spread of a set of timings (or sizes): lowest, median and 95th percentile.</summary>
-internal readonly record struct Spread(double Min, double Median, double P95)
+public readonly record struct Spread(double Min, double Median, double P95)
 {
     public static Spread Of(IEnumerable<double> values)
     {
@@ -29,6 +29,6 @@ internal readonly record struct Spread(double Min, double Median, double P95)
     public string Format(string unit = "ms", string number = "0.000") =>
         $"min {Min.ToString(number)} / median {Median.ToString(number)} / p95 {P95.ToString(number)} {unit}";
 
-    /// <summary>"met" or "MISSED" for a goal the median must stay under.</summary>
-    public string Against(double goal) => Median <= goal ? "met" : "MISSED";
+    /// <summary>"met" or "MISSED" for a goal the median must stay under; recorded as a figure of the running benchmark.</summary>
+    public string Against(double goal, string unit = "ms") => BenchRegistry.Goal(this, goal, unit: unit);
 }

@@ -41,8 +41,8 @@ internal static class StartupBench
             bare.Add(Wall(self, "--sample", "bare-window"));
         }
         Spread f = Spread.Of(first), h = Spread.Of(home), b = Spread.Of(bare);
-        return $"startup: whole process, {Runs} runs each; first frame {f.Format("s")} (goal < 0.6 s: {f.Against(0.6)}); " +
-               $"home with the splash skipped {h.Format("s")} (goal < 0.8 s: {h.Against(0.8)}); bare window {b.Format("s")}";
+        return $"startup: whole process, {Runs} runs each; first frame {f.Format("s")} (goal < 0.6 s: {f.Against(0.6, "s")}); " +
+               $"home with the splash skipped {h.Format("s")} (goal < 0.8 s: {h.Against(0.8, "s")}); bare window {b.Format("s")}";
     }
 
     /// <summary>Seconds from starting the program to its exit; its output is read and dropped.</summary>

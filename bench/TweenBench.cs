@@ -30,7 +30,7 @@ static class TweenBench
         host.Step();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var system = host.Runtime.GetSystem<TweenSystem>();
-        double frameMs = BenchRegistry.MedianMs(() => host.Step(), runs: 300);
+        double frameMs = BenchRegistry.MedianMs(() => host.Step(), runs: 300, goalMs: 2);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 310;
         return $"tweens: {system.Count} running tweens, {frameMs:0.000} ms per frame with {count} objects, {perFrame} bytes allocated per frame (target < 2 ms)";
     }

@@ -35,12 +35,11 @@ static class VideoBench
         player.Url = path;
         player.Play();
         host.Step(20);
-        // Mean rather than median: only every other frame decodes.
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        const int measured = 180;
-        host.Step(measured);
-        double ms = watch.Elapsed.TotalMilliseconds / measured;
+        // Timed two frames at a time, as only every other frame decodes: each sample is the mean of a pair.
+        var pairs = Spread.Time(() => host.Step(2), runs: 90, warmup: 0);
+        var perFrame = new Spread(pairs.Min / 2, pairs.Median / 2, pairs.P95 / 2);
+        double ms = perFrame.Median;
         long size = new FileInfo(path).Length;
-        return $"video-720p: {count} frames at 30 fps, file {size / 1024} KiB, {ms:0.000} ms per frame on average (target < 4 ms)";
+        return $"video-720p: {count} frames at 30 fps, file {size / 1024} KiB, {ms:0.000} ms per frame, median of frame pairs (target < 4 ms: {perFrame.Against(4)})";
     }
 }
