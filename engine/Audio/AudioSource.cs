@@ -87,6 +87,12 @@ public sealed class AudioSource : Component
         Register();
     }
 
+    /// <summary>The clips that play once on this source now, oldest first.</summary>
+    public IEnumerable<AudioClip> OnceClips
+    {
+        get { foreach (var voice in _once) yield return voice.Clip; }
+    }
+
     /// <summary>Plays a clip once on top of whatever the source plays, at the source's volume times <paramref name="volumeScale"/>
     /// and at the pitch the source has now.</summary>
     public void PlayOnce(AudioClip? clip, float volumeScale = 1f)

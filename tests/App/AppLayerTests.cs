@@ -14,12 +14,12 @@ public class AppLayerTests
 {
     /// <summary>
     /// The part of the shell that the layers below it are built to call: the facade and the services behind it, the
-    /// game-scene host and its flags, scene switching and the curtain, asset labels, extension utilities and the
+    /// game-scene host and its flags, the selection screen's first-time flag, scene switching and the curtain, asset labels, extension utilities and the
     /// log. Everything else in the shell is its own business.
     /// </summary>
     static readonly HashSet<string> ShellFace = new(StringComparer.Ordinal)
     {
-        "PluginManager", "GameScreenHandler", "SoundManager", "AudioHandler", "LoadingSceneHandler", "LoadingTransitionType",
+        "PluginManager", "GameScreenHandler", "SelectionScreenHandler", "SoundManager", "AudioHandler", "LoadingSceneHandler", "LoadingTransitionType",
         "SceneSingleton`1", "SingletonSlot`1", "RoutineExtensions", "AssetCatalogLoader", "AppAssetTypes",
     };
 

@@ -114,6 +114,7 @@ public class AudioSourceTests
         host.Step(15);
         s.PlayOnce(clip, 0.5f);
         Assert.True(s.IsPlaying);
+        Assert.Equal(new[] { clip, clip }, s.OnceClips);
         host.Step(30);
         // Both sound now: 0.25 + 0.125.
         int last = rec.Stereo.Count / 2 - 1;
@@ -121,6 +122,7 @@ public class AudioSourceTests
         Assert.Equal(0.375f, rec.Stereo[2 * last + 1], 3);
         host.Step(16); // the first has ended at 1 s, the second goes on
         Assert.True(s.IsPlaying);
+        Assert.Single(s.OnceClips);
         last = rec.Stereo.Count / 2 - 1;
         Assert.Equal(0.125f, rec.Stereo[2 * last], 3);
         Assert.Equal(14, Clips.FramesPlaying(host, s));

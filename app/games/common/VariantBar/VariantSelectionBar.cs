@@ -129,9 +129,8 @@ public abstract class VariantSelectionBar : Component
         if (current != null)
         {
             PluginManager.Instance?.PauseBgMusic();
-            // Out of the parent at once, so that the new variant is its first child from this frame on.
-            current.Transform.SetParent(null);
-            SceneObject.Destroy(current);
+            // Gone at once, so that the new variant is the parent's first child and its managers find no old instance.
+            SceneObject.DestroyImmediate(current);
         }
         SceneObject.Instantiate(template, parent);
         yield return AfterInstantiate();
