@@ -15,4 +15,30 @@ public class FrameAllocationTests
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
         Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
     }
+
+    sealed class Pressable : Component, IPointerDownTarget, IPointerUpTarget
+    {
+        public int Downs;
+        public void OnPointerDown(PointerEvent e) => Downs++;
+        public void OnPointerUp(PointerEvent e) { }
+    }
+
+    [Fact]
+    public void A_pointer_held_and_moved_over_a_sprite_allocates_nothing_once_warm()
+    {
+        using var host = TestBoot.Engine();
+        Camera.CreateMain();
+        var toy = new SceneObject("toy");
+        toy.AddComponent<CircleCollider>().Radius = 2;
+        var pressable = toy.AddComponent<Pressable>();
+        var centre = host.ScreenOfWorld(System.Numerics.Vector3.Zero);
+        host.PointerDown(centre);
+        for (int i = 0; i < 30; i++) host.PointerMove(centre + new System.Numerics.Vector2(i % 7, 0));
+        Assert.Equal(1, pressable.Downs);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) host.PointerMove(centre + new System.Numerics.Vector2(i % 7, 0));
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+    }
 }

@@ -21,7 +21,9 @@ internal sealed class ColliderPointerSource : IPointerHitSource
         var render = _runtime.FindSystem<RenderSystem>();
         if (physics == null || render == null) return;
         _cameras.Clear();
-        foreach (var c in render.Cameras) if (c.TargetTexture == null && c.IsActiveAndEnabled) _cameras.Add(c);
+        // Indexed: a foreach over the read-only list would box its enumerator on every raycast.
+        var all = render.Cameras;
+        for (int i = 0; i < all.Count; i++) if (all[i].TargetTexture == null && all[i].IsActiveAndEnabled) _cameras.Add(all[i]);
         _cameras.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         int start = hits.Count;
         foreach (var cam in _cameras)
