@@ -310,12 +310,9 @@ public class TraceInput : Component
         return TryMoveBack(target, ref running);
     }
 
-    // The target lies strictly on the neighbour's side of the line through c perpendicular to c-neighbour.
-    static bool AheadOf(Vector2 c, Vector2 neighbour, Vector2 target)
-    {
-        var perp = MathHelper.GetPerpendiculars(c, neighbour);
-        return (target.X - perp[1].X) * (perp[0].Y - perp[1].Y) - (perp[0].X - perp[1].X) * (target.Y - perp[1].Y) > 0;
-    }
+    // The target lies strictly on the neighbour's side of the line through c perpendicular to c-neighbour: the
+    // half-space test on the two points of GetPerpendiculars(c, neighbour), worked out without making them.
+    static bool AheadOf(Vector2 c, Vector2 neighbour, Vector2 target) => Vector2.Dot(target - c, neighbour - c) > 0;
 
     bool TryMoveForward(Vector3 moving, ref Vector3 running)
     {

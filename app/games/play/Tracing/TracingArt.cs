@@ -70,7 +70,15 @@ public static class TracingArt
             p.Part(new SKPath(inside), Lighten(figure.Colour, 0.55f), 0, shine: false);
             var c = inside.TightBounds;
             float size = Math.Min(c.Width, c.Height);
-            Faces.Draw(p, c.MidX, c.MidY + (figure.Name is "heart" or "triangle" ? size * 0.08f : 0), size * 0.28f, size / 45f);
+            // Hearts and triangles are wide where the face goes: a little higher for the one, lower for the other.
+            var (shift, scale) = figure.Name switch
+            {
+                "heart" => (-0.08f, 0.75f),
+                "triangle" => (0.16f, 0.7f),
+                "star" => (0.08f, 0.6f),
+                _ => (0f, 1f),
+            };
+            Faces.Draw(p, c.MidX, c.MidY + size * shift, size * 0.28f * scale, size / 45f * scale);
         }
         p.Part(Body(figure), figure.Colour, 3.2f);
     }

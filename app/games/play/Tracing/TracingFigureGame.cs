@@ -38,11 +38,11 @@ public class TracingFigureGame : Component
     public void OnFirstPress()
     {
         guide?.Hide();
-        PluginManager.Instance?.PlaySound(pressClip);
+        SoundManager.Instance?.PlaySound(pressClip);
     }
 
     /// <summary>Wired to every later press that starts a stroke.</summary>
-    public void OnPress() => PluginManager.Instance?.PlaySound(pressClip);
+    public void OnPress() => SoundManager.Instance?.PlaySound(pressClip);
 
     /// <summary>Wired to the figure's completion.</summary>
     public void OnComplete()
@@ -58,14 +58,14 @@ public class TracingFigureGame : Component
     {
         painter?.Fill();
         painter?.BrushObject?.SceneObject.SetActive(false);
-        PluginManager.Instance?.PlaySound(doneClip);
+        SoundManager.Instance?.PlaySound(doneClip);
         if (figure != null)
         {
             var size = figure.LocalScale;
             figure.ScaleTo(size * 1.12f, 0.18f).SetEase(Ease.OutQuad).OnComplete(() => figure.ScaleTo(size, 0.3f).SetEase(Ease.OutBack));
         }
         yield return Wait.Seconds(0.25f);
-        PluginManager.Instance?.PlaySound(voice);
+        SoundManager.Instance?.PlaySound_Voice(voice);
         if (input?.GeometryContainer is { } container)
         {
             var points = container.SegmentsData.SelectMany(s => s.Points).ToArray();

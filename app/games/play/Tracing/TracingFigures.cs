@@ -74,7 +74,7 @@ public static class TracingFigures
             ('1', p => p.L(34, 72, 52, 88).To(52, 12)),
             ('2', p => p.Arc(50, 66, 22, 22, 160, -40).To(26, 12).To(74, 12)),
             ('3', p => p.Arc(48, 69, 22, 19, 155, -90).Then.Arc(48, 31, 25, 19, 90, -155)),
-            ('4', p => p.L(54, 88, 24, 34).To(78, 34).L(62, 70, 62, 12)),
+            ('4', p => p.L(44, 88, 20, 34).To(80, 34).L(64, 88, 64, 12)),
             ('5', p => p.L(34, 88, five.X, five.Y).Then.Arc(50, 34, 25, 22, 140, -150).L(34, 88, 72, 88)),
             ('6', p => p.C(68, 86, 40, 82, 26, 62, 26, 34).Then.Arc(50, 34, 24, 22, 180, 540)),
             ('7', p => p.L(26, 88, 74, 88).To(40, 12)),
@@ -86,8 +86,8 @@ public static class TracingFigures
 
     static IReadOnlyList<TraceFigure> MakeShapes()
     {
-        // A five-pointed star in one line: each point to the one two further on.
-        var star = Enumerable.Range(0, 6).Select(i => StrokePen.OnArc(50, 46, 40, 40, 90 - 144 * i)).ToArray();
+        // A five-pointed star round its outline, from the top point clockwise.
+        var star = Enumerable.Range(0, 11).Select(i => StrokePen.OnArc(50, 47, i % 2 == 0 ? 45 : 22, i % 2 == 0 ? 45 : 22, 90 - 36 * i)).ToArray();
         var writers = new (string, Action<StrokePen>)[]
         {
             ("circle", p => p.Arc(50, 50, 36, 36, 90, 450)),

@@ -50,6 +50,21 @@ public static class TracingTemplates
             .SelectMany(_ => figures.Select(f => "/" + f.TemplateName + ".prefab")).ToArray();
     }
 
+    /// <summary>The figure's strokes, in order, as the rig's strokes.</summary>
+    public static void AddStrokes(TraceRig rig, TraceFigure figure)
+    {
+        foreach (var s in figure.Strokes)
+        {
+            Vector2 a = ToRig(s.Start), b = ToRig(s.End);
+            switch (s.Kind)
+            {
+                case Geometry.Type.Curve: rig.AddCurve(a, ToRig(s.StartTangent), ToRig(s.EndTangent), b, s.Joined); break;
+                case Geometry.Type.Dot: rig.AddDot(a); break;
+                default: rig.AddLine(a, b, s.Joined); break;
+            }
+        }
+    }
+
     /// <summary>A point of a figure's box (y up, 0 to 100) in the rig's space.</summary>
     public static Vector2 ToRig(Vector2 box) => (box - new Vector2(50, 50)) * (FigureSize / 100f);
 
@@ -82,16 +97,7 @@ public static class TracingTemplates
         rig.Brush.Transform.LocalScale = new Vector3(brushScale, brushScale, 1);
         rig.Painter.BrushExtraBounds = BrushExtraBounds;
         rig.Mover!.Speed = 2.5f;
-        foreach (var s in figure.Strokes)
-        {
-            Vector2 a = ToRig(s.Start), b = ToRig(s.End);
-            switch (s.Kind)
-            {
-                case Geometry.Type.Curve: rig.AddCurve(a, ToRig(s.StartTangent), ToRig(s.EndTangent), b, s.Joined); break;
-                case Geometry.Type.Dot: rig.AddDot(a); break;
-                default: rig.AddLine(a, b, s.Joined); break;
-            }
-        }
+        AddStrokes(rig, figure);
         // Presses count only from the game's start, once the curtain is open.
         rig.Input.Enabled = false;
 
