@@ -103,6 +103,13 @@ public static class TracingTemplates
 
         var bridge = root.AddComponent<TracingGameManager>();
         bridge._traceInput = rig.Input;
+        // The brush takes pointer events over the whole of its press box, so every press that starts a drag also
+        // lifts the break range for that drag.
+        var brushBox = rig.Brush.SceneObject.AddComponent<BoxCollider>();
+        brushBox.Size = (new Vector2(BrushSize, BrushSize) + BrushExtraBounds) / brushScale;
+        var brushEvents = rig.Brush.SceneObject.AddComponent<PointerTrigger>();
+        brushEvents.Down.Wire(bridge, nameof(TracingGameManager.BrushObject_OnPointerDown));
+        brushEvents.Up.Wire(bridge, nameof(TracingGameManager.BrushObject_OnPointerUp));
 
         var handRoot = root.CreateChild("TutorialHand");
         var guide = root.AddComponent<TraceHandGuide>();
