@@ -49,6 +49,13 @@ public static class EngineLog
         {
             if (folder.TryResolve(FileName, out var current) && folder.TryResolve(PreviousFileName, out var previous) && File.Exists(current))
                 File.Move(current, previous, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The last run's log {_filePath} could not be kept ({e.Message}); it is replaced.");
+        }
+        try
+        {
             var stream = folder.OpenWrite(FileName, FileMode.Create);
             if (stream == null)
             {

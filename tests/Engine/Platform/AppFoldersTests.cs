@@ -88,6 +88,8 @@ public class AppFoldersTests
         Directory.CreateDirectory(old);
         File.WriteAllText(Path.Combine(old, PreferenceStore.FileName), "{\"Rated\": {\"int\": 1}, \"music\": {\"int\": 0}}");
         File.WriteAllText(Path.Combine(old, AppSettings.FileName), "{\"test\": {\"moved\": true}}");
+        Directory.CreateDirectory(Path.Combine(old, "ArtCache"));
+        File.WriteAllText(Path.Combine(old, "ArtCache", "cat-0000.qart"), "old pixels");
         var options = root.Options();
         options.UseFolders(new AppFolders(Path.Combine(root.Path, "data"), Path.Combine(root.Path, "cache"), Path.Combine(root.Path, "config"), Path.Combine(root.Path, "state")));
         options.OldDataFolder = old;
@@ -106,6 +108,7 @@ public class AppFoldersTests
         Assert.False(File.Exists(Path.Combine(old, AppSettings.FileName)));
         Assert.True(File.Exists(Path.Combine(options.ConfigFolder, AppSettings.FileName)));
         Assert.Equal("old\n", File.ReadAllText(Path.Combine(old, ServiceJournal.FileName)));
+        Assert.False(Directory.Exists(Path.Combine(old, "ArtCache"))); // regenerable: drawn again in the new cache folder
         Assert.StartsWith("new\n", File.ReadAllText(Path.Combine(options.DataFolder, ServiceJournal.FileName)));
     }
 }
