@@ -148,8 +148,8 @@ public abstract class DragMatchItem : DragDropHandler, IInteractable
     /// <summary>The item is home after a wrong drop, about to be draggable again.</summary>
     protected virtual void OnBackHome() { }
 
-    public void Init(Sprite? sprite) => SwapSprite(sprite);
-    public void SetSortingOrder(int order) { if (mySpriteRenderer != null) mySpriteRenderer.SortingOrder = order; }
+    public virtual void Init(Sprite? sprite) => SwapSprite(sprite);
+    public virtual void SetSortingOrder(int order) { if (mySpriteRenderer != null) mySpriteRenderer.SortingOrder = order; }
     public void EnableSpriteRenderer(bool on) { if (mySpriteRenderer != null) mySpriteRenderer.Enabled = on; }
 
     public void ChangeSpritesAlpha(float alpha)
