@@ -6,7 +6,7 @@ using static Quillet.Content.Art.Palette;
 namespace KavoBase.Core.GameTemplates.Coloring;
 
 /// <summary>
-/// The colouring screen's own pictures: a paint blob drawn white so each swatch takes its colour from its image
+/// Pictures the colouring games share: a paint blob drawn white so each swatch takes its colour from its image
 /// tint, the ring that marks the chosen swatch, and the swatch colours themselves.
 /// </summary>
 public static class ColouringArt
