@@ -54,7 +54,7 @@ sealed class ColouringStage : IDisposable
             }
         var partObj = Page.SceneObject.Transform.Find(ColoringMultipleSprites.PartPrefix + part)!.SceneObject;
         var sprite = partObj.GetComponent<SpriteRenderer>()!.Sprite!;
-        var world = partObj.Transform.TransformPoint(new Vector3(sprite.PixelToLocal(new Vector2(bx + 0.5f, by + 0.5f)), 0));
+        var world = partObj.Transform.TransformPoint(new Vector3(sprite.PixelToLocal(new Vector2(bx + 0.25f, by + 0.25f)), 0));
         return (ShellRoad.ScreenOfWorld(world), bx, by);
     }
 
