@@ -69,12 +69,12 @@ internal static class ColouringBench
         var coloring = root.GetComponentInChildren<ColoringManager>()!;
         host.Step(2);
         coloring.UseSpeed = false;
-        // Fills that never finish within the run, so four stay growing in every measured frame.
-        coloring.FillDuration = 1000f;
+        // Fills slow enough that all four still grow through the measured frames, measured once their discs are large.
+        coloring.FillDuration = 3f;
         var numbers = root.GetComponent<ColorByNumberManager>()!;
         var areas = numbers._colorData.SelectMany(d => d.ColorAreas).OrderByDescending(a => coloring.Masks[Array.IndexOf(numbers._colorData.SelectMany(d => d.ColorAreas).ToArray(), a)].WhitePixelsList!.Count).Take(4).ToArray();
         foreach (var a in areas) coloring.StartRoutine(coloring.BucketColor(coloring.WorldPositionToTexturePosition(new Vector2(a.Position.X, a.Position.Y))));
-        host.Step(5);
+        host.Step(60);
         int running = coloring.ActiveFills.Count;
         double ms = BenchRegistry.MedianMs(() => host.Step(), runs: 60, warmup: 10, goalMs: 4);
         return $"colouring-four-fills: a frame of the single-picture game with {running} fills growing, {ms:0.000} ms (target < 4 ms)";
