@@ -19,23 +19,37 @@ internal static partial class DisplayGate
     [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
 
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
+
     /// <summary>
-    /// Runs <paramref name="open"/> while holding a connection to the display. Throws when the display refuses
-    /// connections for longer than the patience allows. Without an X display (or without Xlib), it just opens.
+    /// Runs <paramref name="open"/> while holding a connection to the display, telling it whether a GPU can draw
+    /// there. Throws when the display refuses connections for longer than the patience allows. Without an X
+    /// display (or without Xlib) it just opens, taking the GPU as there.
     /// </summary>
-    public static void Open(Action open)
+    public static void Open(Action<bool> open)
     {
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) { open(); return; }
+        if (string.IsNullOrEmpty(name)) { open(true); return; }
         nint held;
         try { held = Connect(name); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            open();
+            open(true);
             return;
         }
-        try { open(); }
+        try { open(DrawsOnGpu(held)); }
         finally { XCloseDisplay(held); }
+    }
+
+    /// <summary>
+    /// A GPU draws only where the display offers direct rendering; elsewhere (a virtual display, a remote one, or
+    /// software rendering asked for) GL draws on the processor.
+    /// </summary>
+    static bool DrawsOnGpu(nint display)
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } forced && forced != "0") return false;
+        return XQueryExtension(display, "DRI3", out _, out _, out _) != 0 || XQueryExtension(display, "DRI2", out _, out _, out _) != 0;
     }
 
     static nint Connect(string name)

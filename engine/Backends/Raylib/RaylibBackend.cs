@@ -21,6 +21,16 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
     /// <summary>Background colour cleared before the render hooks draw.</summary>
     public Color ClearColor { get; set; } = new(0.12f, 0.14f, 0.2f);
 
+    /// <summary>
+    /// 4× multisampling of the window's edges; null decides by the display: on where a GPU draws, off where GL
+    /// draws on the processor, which it would cost about twice the frame for edges the art already smooths.
+    /// </summary>
+    public bool? Multisampling { get; set; }
+    /// <summary>Whether the open window was made with multisampling.</summary>
+    public bool MultisamplingUsed { get; private set; }
+    /// <summary>Frames per second the window is held to; 0 lets a benchmark run frames unpaced.</summary>
+    public int FrameRateCap { get; set; } = 60;
+
     public bool IsHeadless => false;
     public int ScreenWidth => _open ? RL.GetScreenWidth() : InitialWidth;
     public int ScreenHeight => _open ? RL.GetScreenHeight() : InitialHeight;
@@ -31,11 +41,15 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
     public void Open(Runtime runtime)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        DisplayGate.Open(() => RL.InitWindow(InitialWidth, InitialHeight, Title));
+        DisplayGate.Open(onGpu =>
+        {
+            MultisamplingUsed = Multisampling ?? onGpu;
+            RL.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (MultisamplingUsed ? ConfigFlags.Msaa4xHint : 0));
+            RL.InitWindow(InitialWidth, InitialHeight, Title);
+        });
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(FrameRateCap);
         RL.SetWindowMinSize(480, 270);
         _open = true;
         _buttonEvents = ButtonEventTap.TryOpen();
