@@ -22,7 +22,8 @@ public sealed class Runtime : IDisposable
     public RoutineScheduler Routines { get; }
     public DelayedCallScheduler DelayedCalls { get; }
     public SceneManager Scenes { get; }
-    public InputState Input { get; } = new();
+    /// <summary>What the backend read from the devices this frame; the input system derives its state from it.</summary>
+    public RawInput RawInput => _raw;
     public AppSettings Settings { get; }
     public LayerTable LayerNames { get; } = new();
     public RandomSource GameRandom { get; }
@@ -67,6 +68,7 @@ public sealed class Runtime : IDisposable
         var rt = new Runtime(backend, options);
         Current = rt;
         StaticState.ResetAll();
+        AttachStandardSystems?.Invoke(rt);
         try { backend.Open(rt); }
         catch (Exception e)
         {
@@ -78,6 +80,9 @@ public sealed class Runtime : IDisposable
         rt.IsRunning = true;
         return rt;
     }
+
+    /// <summary>Attaches the systems every runtime has from its boot on; set once by the engine's system list.</summary>
+    internal static Action<Runtime>? AttachStandardSystems;
 
     public T GetSystem<T>() where T : EngineSystem, new()
     {
@@ -143,7 +148,6 @@ public sealed class Runtime : IDisposable
 
             _raw.Typed.Clear(); _raw.Wheel = 0;
             Backend.PollInput(_raw);
-            Input.Apply(_raw);
             if (_raw.Focused != _focused) { _focused = _raw.Focused; Lifecycle.RunFocus(_focused); }
             RunHooks(FramePhase.Input);
 

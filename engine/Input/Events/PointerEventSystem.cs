@@ -36,9 +36,6 @@ public sealed class PointerEventSystem : EngineSystem
     public static PointerEventSystem? Current => Runtime.Current?.FindSystem<PointerEventSystem>();
 
     /// <summary>Every runtime routes pointers from its first frame, with or without a canvas (sprites take events too).</summary>
-    [ResetOnBoot]
-    static void AttachToNewRuntime() => Runtime.Current?.GetSystem<PointerEventSystem>();
-
     /// <summary>The selected object (the last pressed selectable, or one set in code), or null.</summary>
     public SceneObject? SelectedObject => _selected.Alive() ? _selected : null;
 

@@ -1,0 +1,19 @@
+using System.Runtime.CompilerServices;
+
+namespace Quillet.Engine;
+
+/// <summary>
+/// The systems every runtime has from its boot on, whether or not anything asks for them first: the input state
+/// and the pointer event routing. Other systems attach on first use.
+/// </summary>
+static class RuntimeSystems
+{
+    [ModuleInitializer]
+    internal static void Install() => Runtime.AttachStandardSystems = Attach;
+
+    static void Attach(Runtime runtime)
+    {
+        runtime.GetSystem<InputSystem>();
+        runtime.GetSystem<PointerEventSystem>();
+    }
+}
