@@ -2,8 +2,8 @@ namespace Quillet.Engine;
 
 /// <summary>
 /// Moves every playing source on by the frame's real time and, when an output exists, mixes what was heard
-/// in that time and hands it to the output. With a window it opens the sound device; headless it opens none,
-/// and a device that cannot be opened is logged, never an error.
+/// in that time and hands it to the output. The output comes from the backend when it has a sound device (a
+/// window); headless there is none, and a device that cannot be opened is logged, never an error.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -14,7 +14,7 @@ public sealed class AudioSystem : EngineSystem
     readonly List<AudioSource> _sources = new();
     float[] _mix = Array.Empty<float>();
     double _carry;
-    IAudioOutput? _output;
+    IAudioOutput? _output, _device;
 
     /// <summary>Where the mix goes; null (headless) skips mixing. Tests may put a recorder here.</summary>
     public IAudioOutput? Output
@@ -29,7 +29,7 @@ public sealed class AudioSystem : EngineSystem
     }
 
     /// <summary>True when the sound device is open and playing the mix.</summary>
-    public bool HasDevice => _output is RaylibAudioOutput;
+    public bool HasDevice => _output != null && _output == _device;
     public int PlayingSourceCount => _sources.Count;
     /// <summary>Output frames mixed since boot, and the loudest sample of the latest mix: a level meter.</summary>
     public long MixedFrames { get; private set; }
@@ -38,8 +38,8 @@ public sealed class AudioSystem : EngineSystem
     protected override void OnAttach()
     {
         Runtime.AddHook(FramePhase.Input, Advance);
-        if (!Runtime.Backend.IsHeadless && Runtime.Settings.GetBool("audio.device", true))
-            Output = RaylibAudioOutput.TryOpen(DefaultRate);
+        if (Runtime.Backend is IAudioDevice device && Runtime.Settings.GetBool("audio.device", true))
+            Output = _device = device.OpenAudioOutput(DefaultRate);
     }
 
     protected internal override void OnShutdown()
@@ -49,6 +49,8 @@ public sealed class AudioSystem : EngineSystem
         var o = _output;
         _output = null;
         o?.Dispose();
+        if (_device != o) _device?.Dispose();
+        _device = null;
     }
 
     internal void Add(AudioSource source)

@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 namespace Quillet.Engine;
 
 /// <summary>A real window through Raylib: vsync capped at 60, resizable, landscape 1280×720 by default.</summary>
-public sealed class RaylibBackend : IBackend, IDrawListSink
+public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
 {
     readonly Stopwatch _watch = new();
     double _last;
@@ -87,6 +87,8 @@ public sealed class RaylibBackend : IBackend, IDrawListSink
 
     bool Button(QuickClickLatch latch, MouseButton button, int tapIndex, bool listening) =>
         latch.Next(RL.IsMouseButtonDown(button), listening ? _buttonEvents!.Presses(tapIndex) : 0, listening ? _buttonEvents!.Releases(tapIndex) : 0);
+
+    public IAudioOutput? OpenAudioOutput(int sampleRate) => RaylibAudioOutput.TryOpen(sampleRate);
 
     public void Render(Runtime runtime)
     {

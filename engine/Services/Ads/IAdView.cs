@@ -1,7 +1,8 @@
 namespace Quillet.Engine;
 
-/// <summary>Draws the stand-in ads (banner placeholders, the full-screen overlay) above everything else.</summary>
+/// <summary>Shows the stand-in ads (banner placeholders, the full-screen overlay) above everything else.</summary>
 public interface IAdView
 {
-    void Draw(StandInAds ads);
+    /// <summary>Brings the view up to date with the ads; called once a frame, before drawing.</summary>
+    void Show(StandInAds ads);
 }

@@ -18,13 +18,12 @@ public sealed class StandInAds : StandIn, IAdsService
     public StandInAds(Runtime runtime) : base(runtime, "ads")
     {
         Overlay = new AdOverlay(this, runtime);
-        if (!runtime.Backend.IsHeadless) View = new RaylibAdView();
-        runtime.AddHook(FramePhase.Render, () => View?.Draw(this), order: 10_000);
+        runtime.AddHook(FramePhase.Animation, () => View?.Show(this), order: 10_000);
     }
 
     public AdOverlay Overlay { get; }
-    /// <summary>What draws the ads; none in headless runs. The UI kit may put its own view here.</summary>
-    public IAdView? View { get; set; }
+    /// <summary>What shows the ads: the engine's UI by default, headless as in a window.</summary>
+    public IAdView? View { get; set; } = new AdCanvasView();
     public IReadOnlyList<IBannerAd> Banners => _banners;
     public bool IsInitialized { get; private set; }
     public AdRequestConfiguration Configuration { get; private set; } = new(false);

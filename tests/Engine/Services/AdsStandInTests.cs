@@ -181,4 +181,48 @@ public class AdsStandInTests
         host.Click(banner.Bounds.Centre);
         Assert.Equal(1, counter.Downs);
     }
+
+    [Fact]
+    public void Banners_and_a_shown_ad_are_drawn_above_the_app_in_the_frame_itself()
+    {
+        using var host = TestBoot.Engine();
+        Camera.CreateMain().BackgroundColor = new Color(0, 0.5f, 0);
+        var background = new Color32(0, 128, 0);
+        Color32 Pixel(float x, float y)
+        {
+            var shot = DrawListRasterizer.Render(host.Backend.LastFrame!);
+            return shot.GetPixel((int)x, (int)y);
+        }
+        static void Near(Color32 expected, Color32 actual) =>
+            Assert.True(Math.Abs(expected.R - actual.R) <= 3 && Math.Abs(expected.G - actual.G) <= 3 && Math.Abs(expected.B - actual.B) <= 3, $"expected {expected}, got {actual}");
+
+        var banner = Ads().CreateBanner("unit-b", AdSize.Banner, AdPosition.Bottom);
+        banner.Load();
+        host.Step(2);
+        var b = banner.Bounds;
+        Near(new Color32(250, 246, 228), Pixel(b.X + 10, b.Y + 10));
+        Near(new Color32(120, 110, 80), Pixel(b.X + 0.5f, b.Y + 10)); // its edge
+        Near(background, Pixel(b.X + 10, b.Y + b.Height + 5));
+
+        var load = Ads().LoadInterstitial("unit-i");
+        host.Step();
+        load.Result!.Show();
+        host.Step();
+        Near(new Color32(70, 80, 120), Pixel(1280 * 0.15f + 10, 720 * 0.2f + 10)); // the card
+        var close = Ads().Overlay.CloseButton;
+        Near(new Color32(245, 245, 250), Pixel(close.X + 3, close.Y + 3));
+        foreach (var (x, y) in new[] { (5f, 700f), (b.X + 10, b.Y + 10) })
+        {
+            var shade = Pixel(x, y);
+            Assert.True(shade.R < 50 && shade.G < 50 && shade.B < 50, $"the screen and the banner are shaded: {shade} at ({x}, {y})");
+        }
+        Assert.Equal("Test interstitial ad", SceneObject.Find("Title")!.GetComponent<Label>()!.Text);
+
+        host.Click(close.Centre);
+        host.Step();
+        Near(background, Pixel(5, 700));
+        banner.Destroy();
+        host.Step();
+        Near(background, Pixel(b.X + 10, b.Y + 10));
+    }
 }
