@@ -1,7 +1,3 @@
-using System.Reflection;
-using System.Reflection.Emit;
-using System.Text.RegularExpressions;
-
 namespace Quillet.Tests.App;
 
 /// <summary>
@@ -36,7 +32,7 @@ public class AppLayerTests
         foreach (var type in app.GetTypes().Where(t => t.DeclaringType == null && places.ContainsKey(t.Name)))
         {
             var from = places[type.Name];
-            foreach (var used in Uses(type).Where(u => u.Assembly == app && u != type))
+            foreach (var used in TypeUses.Uses(type).Where(u => u.Assembly == app && u != type))
             {
                 if (!places.TryGetValue(used.Name, out var to) || to.Folder == from.Folder) continue;
                 if (Allowed(from, to, used.Name)) continue;
@@ -54,7 +50,7 @@ public class AppLayerTests
         var places = SourcePlaces();
         var faults = typeof(Quillet.QuilletApp).Assembly.GetTypes()
             .Where(t => t.DeclaringType == null && places.TryGetValue(t.Name, out var p) && !p.File.StartsWith("app/content/Art/"))
-            .SelectMany(t => Uses(t).Where(u => u.Namespace == "SkiaSharp" && pixelTypes.Contains(u.Name)).Select(u => $"{places[t.Name].File} uses {u.Name}"))
+            .SelectMany(t => TypeUses.Uses(t).Where(u => u.Namespace == "SkiaSharp" && pixelTypes.Contains(u.Name)).Select(u => $"{places[t.Name].File} uses {u.Name}"))
             .ToList();
         Assert.True(faults.Count == 0, "Drawn outside the art kit:\n" + string.Join("\n", faults));
     }
@@ -63,7 +59,7 @@ public class AppLayerTests
     public void The_check_sees_a_use_by_a_lower_layer()
     {
         // A use inside a method body, through a closure, of a shell type outside its face.
-        var uses = Uses(typeof(LowerLayerStandIn)).Select(t => t.Name).ToHashSet();
+        var uses = TypeUses.Uses(typeof(LowerLayerStandIn)).Select(t => t.Name).ToHashSet();
         Assert.Contains(nameof(SelectionScene), uses);
         Assert.Contains(nameof(HomeArt), uses);
         var places = SourcePlaces();
@@ -87,26 +83,8 @@ public class AppLayerTests
 
     // ---- where each type is declared ----
 
-    static readonly Regex Declaration = new(@"^(?:public |internal |static |sealed |abstract |partial |readonly |file )*(?:class|struct|record(?: struct| class)?|enum|interface)\s+(\w+)(<[^>]*>)?", RegexOptions.Multiline);
-
-    static Dictionary<string, Place> SourcePlaces()
-    {
-        var root = RepoRoot();
-        var places = new Dictionary<string, Place>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "app"), "*.cs", SearchOption.AllDirectories))
-        {
-            var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (rel.Contains("/obj/") || rel.Contains("/bin/")) continue;
-            var place = PlaceOf(rel);
-            // Top-level declarations start a line; nested ones are indented.
-            foreach (Match m in Declaration.Matches(File.ReadAllText(file)))
-            {
-                int arity = m.Groups[2].Success ? m.Groups[2].Value.Count(c => c == ',') + 1 : 0;
-                places.TryAdd(arity == 0 ? m.Groups[1].Value : $"{m.Groups[1].Value}`{arity}", place);
-            }
-        }
-        return places;
-    }
+    static Dictionary<string, Place> SourcePlaces() =>
+        TypeUses.SourceFiles("app").ToDictionary(kv => kv.Key, kv => PlaceOf(kv.Value), StringComparer.Ordinal);
 
     static Place PlaceOf(string rel)
     {
@@ -118,86 +96,5 @@ public class AppLayerTests
         if (rel.StartsWith("app/framework/")) return new(Layer.Framework, "app/framework", rel);
         if (rel.StartsWith("app/KavoBase/")) return new(Layer.Framework, "app/KavoBase", rel);
         return new(Layer.Shell, "app/shell", rel);
-    }
-
-    static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quillet.sln"))) return dir.FullName;
-        throw new InvalidOperationException("The repository root (Quillet.sln) is not above " + AppContext.BaseDirectory);
-    }
-
-    // ---- what a type uses ----
-
-    const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
-    /// <summary>The top-level types that <paramref name="type"/> and its nested types (closures, iterators included) name anywhere.</summary>
-    static HashSet<Type> Uses(Type type)
-    {
-        var found = new HashSet<Type>();
-        void Add(Type? t)
-        {
-            if (t == null) return;
-            if (t.HasElementType) { Add(t.GetElementType()); return; }
-            if (t.IsGenericType && !t.IsGenericTypeDefinition) { foreach (var a in t.GetGenericArguments()) Add(a); Add(t.GetGenericTypeDefinition()); return; }
-            if (t.IsGenericParameter) return;
-            while (t.DeclaringType != null) t = t.DeclaringType;
-            found.Add(t);
-        }
-        void Visit(Type t)
-        {
-            Add(t.BaseType);
-            foreach (var i in t.GetInterfaces()) Add(i);
-            foreach (var f in t.GetFields(All)) Add(f.FieldType);
-            foreach (var p in t.GetProperties(All)) Add(p.PropertyType);
-            foreach (var m in t.GetMethods(All).Cast<MethodBase>().Concat(t.GetConstructors(All)))
-            {
-                if (m is MethodInfo mi) Add(mi.ReturnType);
-                foreach (var p in m.GetParameters()) Add(p.ParameterType);
-                foreach (var used in BodyUses(m)) Add(used);
-            }
-            foreach (var nested in t.GetNestedTypes(All)) Visit(nested);
-        }
-        Visit(type);
-        return found;
-    }
-
-    static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!).ToDictionary(o => o.Value);
-
-    static IEnumerable<Type> BodyUses(MethodBase method)
-    {
-        var il = method.GetMethodBody()?.GetILAsByteArray();
-        if (il == null) yield break;
-        var typeArgs = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
-        var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        for (int i = 0; i < il.Length;)
-        {
-            short value = il[i] == 0xFE ? (short)(0xFE00 | il[i + 1]) : il[i];
-            i += il[i] == 0xFE ? 2 : 1;
-            var op = OpCodesByValue[value];
-            switch (op.OperandType)
-            {
-                case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType:
-                    int token = BitConverter.ToInt32(il, i);
-                    Type? used = null;
-                    try
-                    {
-                        var member = method.Module.ResolveMember(token, typeArgs, methodArgs);
-                        used = member as Type ?? member?.DeclaringType;
-                        if (member is FieldInfo f) used = f.DeclaringType;
-                    }
-                    catch (ArgumentException) { }
-                    if (used != null) yield return used;
-                    i += 4;
-                    break;
-                case OperandType.InlineSwitch: i += 4 + 4 * BitConverter.ToInt32(il, i); break;
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: i += 1; break;
-                case OperandType.InlineVar: i += 2; break;
-                case OperandType.InlineI8 or OperandType.InlineR: i += 8; break;
-                default: i += 4; break;
-            }
-        }
     }
 }

@@ -1,6 +1,6 @@
 using Quillet.Engine;
 
-namespace Quillet.Tests.Engine.Platform;
+namespace Quillet.Tests.Engine.Services;
 
 public class LinkOpenerTests
 {
