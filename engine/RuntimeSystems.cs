@@ -8,7 +8,9 @@ namespace Quillet.Engine;
 /// </summary>
 static class RuntimeSystems
 {
+    // The core cannot name these systems, so the list hands itself to the boot as the engine loads.
     [ModuleInitializer]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2255", Justification = "The engine's own boot list, set before any runtime boots.")]
     internal static void Install() => Runtime.AttachStandardSystems = Attach;
 
     static void Attach(Runtime runtime)
