@@ -16,7 +16,7 @@ public class AppLayerTests
     static readonly HashSet<string> ShellFace = new(StringComparer.Ordinal)
     {
         "PluginManager", "GameScreenHandler", "SelectionScreenHandler", "SoundManager", "AudioHandler", "LoadingSceneHandler", "LoadingTransitionType",
-        "SceneSingleton`1", "SingletonSlot`1", "RoutineExtensions", "Vector3Extension", "AssetCatalogLoader", "AppAssetTypes",
+        "SceneSingleton`1", "SingletonSlot`1", "RoutineExtensions", "CustomExtensions", "Collider2DExtension", "Vector3Extension", "AssetCatalogLoader", "AppAssetTypes",
     };
 
     enum Layer { Content, Drawing, Common, Framework, Game, Shell }
