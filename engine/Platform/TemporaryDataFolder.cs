@@ -2,7 +2,8 @@ namespace Quillet.Engine;
 
 /// <summary>
 /// A fresh folder under the system's temporary folder that holds every file of one boot (tests, benchmarks,
-/// samples), removed on dispose. Folders not disposed are removed when the process exits.
+/// samples), removed on dispose. Folders not disposed are removed by <see cref="RemoveUndisposed"/> (the test run
+/// calls it when its last test has ended) or, failing that, when the process exits normally.
 /// </summary>
 public sealed class TemporaryDataFolder : IDisposable
 {
@@ -17,7 +18,7 @@ public sealed class TemporaryDataFolder : IDisposable
         lock (Undisposed)
         {
             Undisposed.Add(this);
-            if (!_sweepHooked) { AppDomain.CurrentDomain.ProcessExit += (_, _) => Sweep(); _sweepHooked = true; }
+            if (!_sweepHooked) { AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveUndisposed(); _sweepHooked = true; }
         }
     }
 
@@ -41,7 +42,8 @@ public sealed class TemporaryDataFolder : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* left for the system's temporary-file sweep */ }
     }
 
-    static void Sweep()
+    /// <summary>Removes every folder made so far that was not disposed (boots whose options outlived their test).</summary>
+    public static void RemoveUndisposed()
     {
         TemporaryDataFolder[] left;
         lock (Undisposed) { left = Undisposed.ToArray(); Undisposed.Clear(); }
