@@ -62,9 +62,9 @@ internal static class TracingBench
             }
             host.PointerUp();
         }
-        samples.Sort();
-        double median = samples[samples.Count / 2], worst = samples[^1];
-        return $"trace-drag: a frame of a fast drag along a long stroke, 1920x1080, mask at full quality, median {median:0.00} ms, slowest {worst:0.00} ms (target < 4 ms)";
+        var spread = Spread.Of(samples);
+        var verdict = spread.Against(4);
+        return $"trace-drag: a frame of a fast drag along a long stroke, 1920x1080, mask at full quality, median {spread.Median:0.00} ms, p95 {spread.P95:0.00} ms (target < 4 ms: {verdict})";
     }
 
     // The circle resampled after its rig was scaled: 64 segments a curve, the filler measured, the brush put back.
@@ -82,7 +82,7 @@ internal static class TracingBench
             game.input.InitRanges();
             root.GetComponentInChildren<TraceFiller>()!.Init();
             game.input.SetBrushPosition();
-        }, runs: 200, warmup: 20);
+        }, runs: 200, warmup: 20, goalMs: 2);
         return $"trace-resample: resampling a figure after a rescale, {ms:0.000} ms (target < 2 ms)";
     }
 }

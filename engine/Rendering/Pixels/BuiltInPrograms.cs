@@ -61,6 +61,8 @@ internal sealed class MaskProgram : PixelProgram
 
     public MaskProgram(bool useRed) { _useRed = useRed; }
 
+    internal bool UsesRed => _useRed;
+
     public override void Prepare(Material material, Texture2D? mainTexture)
     {
         _main = new TexelReader(mainTexture, Vector4.One);

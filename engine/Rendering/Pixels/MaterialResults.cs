@@ -47,8 +47,11 @@ internal sealed class MaterialResults
         entry.Output.Filter = main.Filter;
         entry.Output.Wrap = main.Wrap;
 
-        program.Prepare(_material, main);
-        PixelDraw.FillWith(entry.Output, false, program);
+        if (!MaskRevealEvaluation.TryEvaluate(_material, program, main, entry.Output))
+        {
+            program.Prepare(_material, main);
+            PixelDraw.FillWith(entry.Output, false, program);
+        }
         entry.Output.Apply();
         Evaluations++;
 
