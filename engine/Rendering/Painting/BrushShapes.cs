@@ -6,6 +6,8 @@ namespace Quillet.Engine;
 public static class BrushShapes
 {
     const int DiscSize = 128;
+    /// <summary>The share of the disc's radius inside which it is fully opaque.</summary>
+    public const float DiscCore = 0.97f;
     static Texture2D? _disc;
     static readonly object Gate = new();
 
@@ -26,7 +28,7 @@ public static class BrushShapes
                     for (int x = 0; x < DiscSize; x++)
                     {
                         float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) / r;
-                        t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * Math.Clamp((1 - d) / 0.03f, 0, 1))));
+                        t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * Math.Clamp((1 - d) / (1 - DiscCore), 0, 1))));
                     }
                 t.Apply();
                 return _disc = t;

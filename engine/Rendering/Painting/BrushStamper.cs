@@ -51,4 +51,66 @@ public sealed class BrushStamper
         PixelDraw.Mesh(target, _quad, Matrix4x4.Identity, m, PixelProjection.FromMatrix(toUnit));
         return box;
     }
+
+    /// <summary>Rows of a ring stamp are covered in bands of this many rows, two quads per band.</summary>
+    const int BandRows = 16;
+
+    /// <summary>The boxes the last <see cref="StampRing"/> painted.</summary>
+    public IReadOnlyList<PixelBox> RingBoxes => _ringBoxes;
+    readonly List<PixelBox> _ringBoxes = new();
+
+    /// <summary>
+    /// The part of a stamp outside <paramref name="innerRadius"/>: what a stamp adds to a smaller one laid at the
+    /// same centre with the same paint, whose opaque core already holds those pixels. Drawn as bands of rows, two
+    /// quads each, so the pixels visited grow with the ring rather than with the disc. Returns the box of the whole
+    /// stamp; <see cref="RingBoxes"/> lists the boxes actually painted.
+    /// </summary>
+    public PixelBox StampRing(RenderTexture target, Vector2 centre, float radius, float innerRadius, Color color, Texture2D shape, PixelBlend blend, PixelBox clip)
+    {
+        _ringBoxes.Clear();
+        if (target.IsDestroyed || !(radius > 0)) return PixelBox.Empty;
+        var box = PixelBox.AroundDisc(centre.X, centre.Y, radius).Intersect(clip).Intersect(PixelBox.Of(target.Width, target.Height));
+        if (box.IsEmpty) return PixelBox.Empty;
+        var origin = centre - new Vector2(radius);
+        float span = 2 * radius, outer = radius + 1, inner = MathF.Max(0, innerRadius);
+        _quad.Clear();
+        for (int y0 = box.Y0; y0 < box.Y1; y0 += BandRows)
+        {
+            int y1 = Math.Min(box.Y1, y0 + BandRows);
+            // Pixel rows y0..y1-1 have centres y + 0.5: the band's nearest and farthest distance from the centre row.
+            float near = centre.Y < y0 ? y0 - centre.Y : centre.Y > y1 ? centre.Y - y1 : 0;
+            float far = MathF.Max(MathF.Abs(y0 - centre.Y), MathF.Abs(y1 - centre.Y));
+            if (near > outer) continue;
+            float xo = MathF.Sqrt(outer * outer - near * near);
+            int left = Math.Max(box.X0, (int)MathF.Floor(centre.X - xo)), right = Math.Min(box.X1, (int)MathF.Ceiling(centre.X + xo));
+            if (far < inner)
+            {
+                float xi = MathF.Sqrt(inner * inner - far * far);
+                int holeLeft = (int)MathF.Ceiling(centre.X - xi), holeRight = (int)MathF.Floor(centre.X + xi);
+                if (holeRight > holeLeft)
+                {
+                    AddSpan(left, Math.Min(right, holeLeft), y0, y1, origin, span);
+                    AddSpan(Math.Max(left, holeRight), right, y0, y1, origin, span);
+                    continue;
+                }
+            }
+            AddSpan(left, right, y0, y1, origin, span);
+        }
+        if (_quad.VertexCount == 0) return box;
+        _plain.SetTexture("_BrushTex", shape);
+        _plain.SetColor("_BrushColor", color);
+        _plain.Blend = blend;
+        var toUnit = Matrix4x4.CreateScale(1f / target.Width, 1f / target.Height, 1);
+        PixelDraw.Mesh(target, _quad, Matrix4x4.Identity, _plain, PixelProjection.FromMatrix(toUnit));
+        return box;
+    }
+
+    void AddSpan(int x0, int x1, int y0, int y1, Vector2 origin, float span)
+    {
+        if (x1 <= x0) return;
+        var min = new Vector2(x0, y0);
+        var max = new Vector2(x1, y1);
+        _quad.AddQuad(min, max, (min - origin) / span, (max - origin) / span, new Color32(255, 255, 255, 255));
+        _ringBoxes.Add(new PixelBox(x0, y0, x1, y1));
+    }
 }

@@ -43,9 +43,17 @@ public sealed class PaintManager : Component
     readonly Mesh _composeQuad = new("compose");
     RenderTexture? _surface, _display;
     Material? _compose;
+    // An alpha mask of the surface's own size is applied texel by texel, without going through the program.
+    Texture2D? _directMask;
     SpriteRenderer? _renderer;
     Sprite? _base, _shown;
     PixelBox _clip, _dirty;
+    readonly List<PixelBox> _dirtyBoxes = new();
+    // The last plain disc stamp: a stamp that only grows it (same centre and paint) paints just the new ring.
+    Vector2 _lastCentre;
+    float _lastRadius;
+    Color _lastColor;
+    bool _lastValid;
 
     public PaintManager() { Tool = new PaintTool(this); }
 
@@ -84,8 +92,12 @@ public sealed class PaintManager : Component
         {
             _compose = new Material(SourceMaterial) { Blend = PixelBlend.Replace };
             _compose.SetTexture(MainTexturePropertyName, _surface.Texture);
+            _directMask = null;
             if (_compose.GetTexture("_MaskTex") is { IsDestroyed: false } mask && mask.Width == w && mask.Height == h)
+            {
                 _clip = PixelBox.Opaque(mask);
+                if (SourceMaterial.ProgramName == PixelPrograms.AlphaMask && MainTexturePropertyName == Material.MainTextureName) _directMask = mask;
+            }
             if (_display == null || _display.Width != w || _display.Height != h)
             {
                 _display?.Destroy();
@@ -95,11 +107,15 @@ public sealed class PaintManager : Component
         var shownTexture = _compose != null ? _display!.Texture : _surface.Texture;
         if (_shown == null || _shown.Texture != shownTexture)
             _shown = new Sprite(shownTexture, new Rect(0, 0, w, h), pic.Pivot, pic.PixelsPerUnit, pic.Name + " painted");
-        _dirty = PixelBox.Of(w, h);
+        // Outside the mask's box nothing shows: the shown picture starts clear and only the box is worked out.
+        _display?.Clear(Color.Clear);
+        _dirtyBoxes.Clear();
+        _lastValid = false;
+        MarkDirty(_compose != null ? _clip : PixelBox.Of(w, h));
         Render();
         _renderer!.Sprite = _shown;
         _strokes.Clear();
-        Recorder.Attach(_surface.Texture);
+        Recorder.Attach(_surface.Texture, OnHistoryRestored);
         IsInitialized = true;
     }
 
@@ -157,16 +173,74 @@ public sealed class PaintManager : Component
     /// <summary>Brings the shown picture up to date with every stroke so far (also done once per frame).</summary>
     public void Render()
     {
-        if (_dirty.IsEmpty || _surface == null) return;
-        var box = _dirty;
+        if (_dirty.IsEmpty || _surface == null)
+        {
+            _dirtyBoxes.Clear();
+            return;
+        }
+        var union = _dirty;
         _dirty = PixelBox.Empty;
-        if (_compose == null || _display == null) return;
+        if (_compose == null || _display == null) { _dirtyBoxes.Clear(); return; }
         int w = _surface.Width, h = _surface.Height;
-        var min = new Vector2(box.X0, box.Y0);
-        var max = new Vector2(box.X1, box.Y1);
+        long area = 0;
+        foreach (var b in _dirtyBoxes) area += (long)b.Width * b.Height;
+        if (_directMask is { IsDestroyed: false } mask)
+        {
+            if (area > (long)union.Width * union.Height) MaskInto(union, mask);
+            else foreach (var b in _dirtyBoxes) MaskInto(b, mask);
+            _dirtyBoxes.Clear();
+            _display.Texture.Apply();
+            return;
+        }
+        var size = new Vector2(w, h);
         _composeQuad.Clear();
-        _composeQuad.AddQuad(min, max, min / new Vector2(w, h), max / new Vector2(w, h), new Color32(255, 255, 255, 255));
+        // Many overlapping boxes cost more than their union: then the union is worked out once.
+        if (area > (long)union.Width * union.Height) AddComposeQuad(union, size);
+        else foreach (var b in _dirtyBoxes) AddComposeQuad(b, size);
+        _dirtyBoxes.Clear();
         PixelDraw.Mesh(_display, _composeQuad, Matrix4x4.Identity, _compose, PixelProjection.FromMatrix(Matrix4x4.CreateScale(1f / w, 1f / h, 1)));
+    }
+
+    /// <summary>The alpha-mask program's result for one box: the surface's pixels with their alpha scaled by the mask's.</summary>
+    void MaskInto(PixelBox b, Texture2D mask)
+    {
+        int w = _surface!.Width;
+        var src = _surface.Texture.Pixels;
+        var m = mask.Pixels;
+        var dst = _display!.Texture.Pixels;
+        b = b.Intersect(PixelBox.Of(w, _surface.Height));
+        for (int y = b.Y0; y < b.Y1; y++)
+        {
+            int row = y * w;
+            for (int i = row + b.X0, end = row + b.X1; i < end; i++)
+            {
+                var p = src[i];
+                int a = m[i].A;
+                p.A = a == 255 ? p.A : (byte)((p.A * a + 127) / 255);
+                dst[i] = p;
+            }
+        }
+    }
+
+    void AddComposeQuad(PixelBox b, Vector2 size)
+    {
+        var min = new Vector2(b.X0, b.Y0);
+        var max = new Vector2(b.X1, b.Y1);
+        _composeQuad.AddQuad(min, max, min / size, max / size, new Color32(255, 255, 255, 255));
+    }
+
+    void MarkDirty(PixelBox box)
+    {
+        if (box.IsEmpty) return;
+        _dirty = _dirty.Union(box);
+        _dirtyBoxes.Add(box);
+    }
+
+    void OnHistoryRestored()
+    {
+        _lastValid = false;
+        if (_surface != null) MarkDirty(PixelBox.Of(_surface.Width, _surface.Height));
+        Render();
     }
 
     /// <summary>The texture pixel position under a screen point (through the main camera), or null without one.</summary>
@@ -188,7 +262,8 @@ public sealed class PaintManager : Component
         Recorder.BeforeWrite(PixelBox.Of(_surface.Width, _surface.Height));
         _surface.Clear(color);
         if (!open) Recorder.End();
-        _dirty = PixelBox.Of(_surface.Width, _surface.Height);
+        _lastValid = false;
+        MarkDirty(PixelBox.Of(_surface.Width, _surface.Height));
         Render();
     }
 
@@ -222,7 +297,18 @@ public sealed class PaintManager : Component
         color.A *= Math.Clamp(pressure, 0f, 1f);
         var blend = Mode == PaintingMode.Additive ? PixelBlend.Additive : PixelBlend.Alpha;
         var pattern = Tool.UsePattern ? Tool.PatternTexture : null;
-        var drawn = _stamper.Stamp(_surface!, p, radius, color, brush.SourceTexture, blend, _clip, pattern, Tool.PatternScale);
-        _dirty = _dirty.Union(drawn);
+        var shape = brush.SourceTexture;
+        bool plainDisc = pattern == null && shape == BrushShapes.Disc && blend == PixelBlend.Alpha && color.A >= 1f;
+        if (plainDisc && _lastValid && p == _lastCentre && radius > _lastRadius && color == _lastColor)
+        {
+            // The disc's opaque core (inside 97 % of its radius, less a pixel of sampling) already holds this colour.
+            _stamper.StampRing(_surface!, p, radius, _lastRadius * BrushShapes.DiscCore - 2f, color, shape, blend, _clip);
+            foreach (var b in _stamper.RingBoxes) MarkDirty(b);
+        }
+        else MarkDirty(_stamper.Stamp(_surface!, p, radius, color, shape, blend, _clip, pattern, Tool.PatternScale));
+        _lastValid = plainDisc;
+        _lastCentre = p;
+        _lastRadius = radius;
+        _lastColor = color;
     }
 }

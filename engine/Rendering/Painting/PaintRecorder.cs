@@ -26,9 +26,13 @@ public sealed class PaintRecorder
     public int RedoCount => _redo.Count;
     public bool IsRecording => _open != null;
 
-    internal void Attach(Texture2D surface)
+    Action? _restored;
+
+    /// <summary>Records changes of <paramref name="surface"/>; <paramref name="restored"/> is told after an undo or redo changed it.</summary>
+    internal void Attach(Texture2D surface, Action? restored = null)
     {
         _surface = surface;
+        _restored = restored;
         Clear();
     }
 
@@ -86,6 +90,7 @@ public sealed class PaintRecorder
         foreach (var (key, pixels) in step.Tiles) Swap(_surface, key, pixels);
         _surface.Apply();
         to.Add(step);
+        _restored?.Invoke();
         return true;
     }
 

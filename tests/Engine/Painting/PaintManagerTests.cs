@@ -173,4 +173,30 @@ public class PaintManagerTests
         Assert.Equal(new Color32(0, 0, 0, 255), paint.Result!.GetPixel(50, 50));
         Assert.Equal(new Color32(255, 0, 0, 255), paint.Result.GetPixel(51, 50));
     }
+
+    [Fact]
+    public void A_stamp_growing_the_last_one_paints_the_same_pixels_as_stamping_the_whole_disc_again()
+    {
+        var (host, paint, renderer) = Board();
+        using var __ = host;
+        paint.Recorder.Enabled = false;
+        paint.Brush.Color = new Color(0.2f, 0.6f, 0.9f, 1);
+        var reference = new RenderTexture(100, 100);
+        reference.CopyFrom(paint.Result!);
+        var stamper = new BrushStamper();
+        var centre = new Vector2(40.5f, 60.5f);
+        foreach (var size in new[] { 0.02f, 0.05f, 0.051f, 0.2f, 0.45f, 0.9f })
+        {
+            paint.Brush.Size = size;
+            paint.DrawPointAt(centre - new Vector2(0.5f), 1f, 3);
+            paint.FinishPainting(3);
+            stamper.Stamp(reference, centre, size * 100, paint.Brush.Color, BrushShapes.Disc, PixelBlend.Alpha, PixelBox.Of(100, 100));
+        }
+        paint.Render();
+        // Equal up to the last bit of rounding: the ring's narrow quads may take another path through the rasteriser.
+        static bool Near(Color32 a, Color32 b) => Math.Abs(a.R - b.R) <= 1 && Math.Abs(a.G - b.G) <= 1 && Math.Abs(a.B - b.B) <= 1 && Math.Abs(a.A - b.A) <= 1;
+        for (int i = 0; i < 100 * 100; i++)
+            Assert.True(Near(reference.Texture.Pixels[i], paint.Result!.Pixels[i]), $"pixel ({i % 100}, {i / 100}): {reference.Texture.Pixels[i]} painted as {paint.Result.Pixels[i]}");
+        Assert.Same(paint.Result, renderer.Sprite!.Texture);
+    }
 }

@@ -271,6 +271,8 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         painter.SourceMaterial = material;
         painter.MainTexturePropertyName = Material.MainTextureName;
         painter.InputEnabled = false;
+        // The copy lives for one fill: a history of its stamps would never be used.
+        painter.Recorder.Enabled = false;
         while (!painter.IsInitialized && painter.Alive()) yield return Wait.NextFrame;
 
         InitBrush(CurrentBrushData, painter);

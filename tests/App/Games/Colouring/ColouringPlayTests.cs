@@ -1,5 +1,6 @@
 using KavoBase.Core.GameTemplates.Coloring;
 using Quillet.Engine;
+using Quillet.Tests.App.Screens;
 
 namespace Quillet.Tests.App.Games.Colouring;
 
@@ -66,5 +67,21 @@ public class ColouringPlayTests
         Assert.Equal((Color)ColouringStage.Swatch(0), ColouringStage.Page.CurrentBrushData.BrushColor);
 
         road.BackToSelection();
+    }
+
+    [Fact]
+    public void Pages_that_fail_to_load_are_passed_over_for_one_that_loads()
+    {
+        using var road = ShellRoad.Start(catalog =>
+        {
+            for (int i = 0; i < 25; i++)
+                catalog.Register<ObjectTemplate>(string.Format(ColouringTemplate.PageLocation, i), () => null, "GamePrefabs");
+        });
+        road.PlayToSelection();
+        road.OpenGame(Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(ColouringTemplate.CategoryName)));
+        road.Host.RunUntil(() => ColouringStage.Manager._coloringManger is { Loaded: true }, 600, "the one page that loads");
+        Assert.Equal(25, ColouringStage.Manager.choosenGameIndex);
+        Assert.False(ColouringStage.Manager.colorBlockPanel!.ActiveSelf);
+        Assert.Contains(road.LogLines, l => l.Contains("did not load; trying another"));
     }
 }
