@@ -136,6 +136,7 @@ public sealed class PaintManager : Component
     protected internal override void OnDestroy()
     {
         if (_renderer.Alive() && _renderer!.Sprite == _shown && _base != null) _renderer.Sprite = _base;
+        Recorder.Clear();
         _surface?.Destroy();
         _display?.Destroy();
         _surface = _display = null;

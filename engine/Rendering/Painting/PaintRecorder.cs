@@ -3,7 +3,9 @@ namespace Quillet.Engine;
 /// <summary>
 /// A painter's history: each recorded stroke keeps the pixels it was about to change, tile by tile, so undo costs
 /// what the stroke touched rather than the whole picture. Switched off, strokes leave no step (a fill that grows
-/// over many frames records only its last stamp). Holds at most <see cref="MaxSteps"/> steps.
+/// over many frames records only its last stamp). Holds at most <see cref="MaxSteps"/> steps, and all recorders
+/// together keep at most <see cref="BudgetBytes"/> of pixels: past that, the oldest steps of any painter are
+/// forgotten, so a screen of many painters cannot pile up history.
 /// </summary>
 public sealed class PaintRecorder
 {
@@ -13,6 +15,24 @@ public sealed class PaintRecorder
     sealed class Step
     {
         public readonly Dictionary<int, Color32[]> Tiles = new();
+        public long Bytes;
+        public LinkedListNode<(PaintRecorder owner, Step step)>? Entry;
+    }
+
+    /// <summary>Every kept step of every recorder, oldest first, with their total size.</summary>
+    static readonly LinkedList<(PaintRecorder owner, Step step)> Ledger = new();
+    static long _keptBytes;
+
+    /// <summary>The most pixel bytes all recorders keep together.</summary>
+    public static long BudgetBytes { get; set; } = 16L << 20;
+    public static long KeptBytes => _keptBytes;
+
+    [ResetOnBoot]
+    static void ResetLedger()
+    {
+        Ledger.Clear();
+        _keptBytes = 0;
+        BudgetBytes = 16L << 20;
     }
 
     readonly List<Step> _undo = new();
@@ -38,7 +58,19 @@ public sealed class PaintRecorder
 
     public void Clear()
     {
+        foreach (var s in _undo) Unlist(s);
+        foreach (var s in _redo) Unlist(s);
         _undo.Clear(); _redo.Clear(); _open = null;
+    }
+
+    static void Unlist(Step s)
+    {
+        if (s.Entry?.List != null)
+        {
+            Ledger.Remove(s.Entry);
+            _keptBytes -= s.Bytes;
+        }
+        s.Entry = null;
     }
 
     /// <summary>Opens a step for a stroke, when recording is on; a step already open goes on.</summary>
@@ -68,11 +100,27 @@ public sealed class PaintRecorder
         if (_open == null) return;
         if (_open.Tiles.Count > 0)
         {
+            foreach (var t in _open.Tiles.Values) _open.Bytes += t.Length * 4L;
+            _open.Entry = Ledger.AddLast((this, _open));
+            _keptBytes += _open.Bytes;
             _undo.Add(_open);
-            if (_undo.Count > MaxSteps) _undo.RemoveAt(0);
+            if (_undo.Count > MaxSteps) { Unlist(_undo[0]); _undo.RemoveAt(0); }
+            foreach (var s in _redo) Unlist(s);
             _redo.Clear();
+            Trim();
         }
         _open = null;
+    }
+
+    static void Trim()
+    {
+        while (_keptBytes > BudgetBytes && Ledger.First is { } oldest && oldest != Ledger.Last)
+        {
+            var (owner, step) = oldest.Value;
+            owner._undo.Remove(step);
+            owner._redo.Remove(step);
+            Unlist(step);
+        }
     }
 
     /// <summary>Puts the last recorded step's pixels back; false when there is none.</summary>

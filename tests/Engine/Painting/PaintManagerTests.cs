@@ -199,4 +199,30 @@ public class PaintManagerTests
             Assert.True(Near(reference.Texture.Pixels[i], paint.Result!.Pixels[i]), $"pixel ({i % 100}, {i / 100}): {reference.Texture.Pixels[i]} painted as {paint.Result.Pixels[i]}");
         Assert.Same(paint.Result, renderer.Sprite!.Texture);
     }
+
+
+    [Fact]
+    public void All_painters_together_keep_history_within_the_budget_forgetting_the_oldest_steps_first()
+    {
+        var (host, first, _) = Board();
+        using var __ = host;
+        var other = new SceneObject("Other");
+        other.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(100, 100, new Color32(255, 255, 255, 255)), 100);
+        var second = other.AddComponent<PaintManager>();
+        host.Step();
+        // A whole-surface fill keeps 100 × 100 pixels: 40,000 bytes a step.
+        PaintRecorder.BudgetBytes = 100_000;
+        first.Tool.FillWithColor(Color.Red);
+        first.Tool.FillWithColor(Color.Green);
+        second.Tool.FillWithColor(Color.Blue);
+        Assert.Equal((1, 1), (first.Recorder.UndoCount, second.Recorder.UndoCount));
+        Assert.True(PaintRecorder.KeptBytes <= PaintRecorder.BudgetBytes);
+        // The step left is the newer one: undoing it goes back to red.
+        Assert.True(first.Recorder.Undo());
+        Assert.Equal(new Color32(255, 0, 0, 255), first.Result!.GetPixel(5, 5));
+
+        SceneObject.DestroyImmediate(other);
+        Assert.Equal(0, second.Recorder.UndoCount);
+        Assert.True(PaintRecorder.KeptBytes <= 40_000);
+    }
 }
