@@ -46,6 +46,7 @@ internal static class TracingBench
         var input = game.input!;
         var stem = input.GeometryContainer!.SegmentsData[0].Points;
         var samples = new List<double>();
+        var bytes = new List<double>();
         var sw = new Stopwatch();
         for (int round = 0; round < 12; round++)
         {
@@ -57,14 +58,19 @@ internal static class TracingBench
             for (float d = 0.4f; d < length; d += 0.4f)
             {
                 host.Backend.PointerPosition = host.ScreenOfWorld(Vector3.Lerp(stem[0], stem[1], d / length));
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart(); host.Step(); sw.Stop();
-                if (round >= 2) samples.Add(sw.Elapsed.TotalMilliseconds);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (round < 2) continue;
+                samples.Add(sw.Elapsed.TotalMilliseconds);
+                bytes.Add(allocated);
             }
             host.PointerUp();
         }
         var spread = Spread.Of(samples);
         var verdict = spread.Against(4);
-        return $"trace-drag: a frame of a fast drag along a long stroke, 1920x1080, mask at full quality, median {spread.Median:0.00} ms, p95 {spread.P95:0.00} ms (target < 4 ms: {verdict})";
+        var garbage = Spread.Of(bytes);
+        return $"trace-drag: a frame of a fast drag along a long stroke, 1920x1080, mask at full quality, median {spread.Median:0.00} ms, p95 {spread.P95:0.00} ms (target < 4 ms: {verdict}); {garbage.Median:0} bytes allocated a frame (the input's polyline; the rest is the rasteriser's parallel stamp draw)";
     }
 
     // The circle resampled after its rig was scaled: 64 segments a curve, the filler measured, the brush put back.

@@ -156,8 +156,10 @@ public class TraceInput : Component
 
     void ReadTouches()
     {
-        foreach (var touch in Input.Touches)
+        var touches = Input.Touches;
+        for (int t = 0; t < touches.Count; t++)
         {
+            var touch = touches[t];
             clickPosition = ToFigureSpace(touch.Position);
             if (touch.Phase == TouchPhase.Began && fingerId == -1)
             {
