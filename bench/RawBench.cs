@@ -32,10 +32,10 @@ internal static class RawBench
     {
         if (!RaylibBackend.DisplayAvailable) return "vs-raw-sprites: skipped, no display (run under xvfb-run)";
         var raw = RawSprites();
-        var (engine, build) = EngineSprites();
+        var (engine, build, submit) = EngineSprites();
         return $"vs-raw-sprites: {Sprites} moving 64 px sprites, CPU work of a frame before the swap: engine {engine.Format()}, " +
                $"raw Raylib-cs {raw.Format()}, ratio {engine.Median / raw.Median:0.00} (goal <= 1.2: {(engine.Median / raw.Median <= 1.2 ? "met" : "MISSED")}); " +
-               $"engine update and draw list alone {build.Format()}";
+               $"of the engine's: draw list built {build.Format()}, GL calls issued {submit.Format()}";
     }
 
     // Positions drift on the same curves as the engine's sprites; one textured quad each, tinted.
@@ -91,7 +91,7 @@ internal static class RawBench
         finally { RL.CloseWindow(); }
     }
 
-    static (Spread beforeSwap, Spread build) EngineSprites()
+    static (Spread beforeSwap, Spread build, Spread submit) EngineSprites()
     {
         var backend = new RaylibBackend { Title = "engine sprites" };
         using var data = new TemporaryDataFolder("quillet-bench");
@@ -102,12 +102,13 @@ internal static class RawBench
             rt.Scenes.Register(0, "bench", _ => BuildEngineSprites());
             rt.Scenes.LoadNow(0);
             var frames = new List<double>();
+            var submits = new List<double>();
             for (int f = 0; f < Warmup + Frames; f++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Frame(1 / 60.0);
                 double whole = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                if (f >= Warmup) frames.Add(whole - backend.LastSwapMs);
+                if (f >= Warmup) { frames.Add(whole - backend.LastSwapMs); submits.Add(backend.LastSubmitMs); }
             }
             var sys = rt.GetSystem<RenderSystem>();
             var list = new DrawList();
@@ -118,7 +119,7 @@ internal static class RawBench
                 sys.BuildFrame(list, backend.ScreenWidth, backend.ScreenHeight);
                 builds.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
-            return (Spread.Of(frames), Spread.Of(builds));
+            return (Spread.Of(frames), Spread.Of(builds), Spread.Of(submits));
         }
         finally { rt.Dispose(); }
     }

@@ -39,6 +39,8 @@ internal sealed class DrawOrder
     readonly Dictionary<SortingGroup, int> _groupIds = new();
     readonly List<int> _root = new();
     readonly List<Renderer> _ordered = new();
+    // The entries the last sort was given, in the order given, while _ordered still holds what it made of them.
+    readonly List<Entry> _lastSorted = new();
     readonly Comparison<int> _compareIds;
 
     public DrawOrder() => _compareIds = CompareIds;
@@ -48,7 +50,6 @@ internal sealed class DrawOrder
         _entries.Clear();
         _groupIds.Clear();
         _root.Clear();
-        _ordered.Clear();
         _groupCount = 0;
     }
 
@@ -77,11 +78,19 @@ internal sealed class DrawOrder
     {
         if (_groupCount == 0)
         {
+            // Frame after frame the same renderers usually come with the same keys (sprites moving in their plane):
+            // then the order is last frame's, without sorting again.
+            if (SameAsLastSorted()) return _ordered;
+            _lastSorted.Clear();
+            _lastSorted.AddRange(_entries);
             var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
             span.Sort(static (a, b) => SortKey.Compare(a.Key, b.Key));
+            _ordered.Clear();
             foreach (ref readonly var e in span) _ordered.Add(e.Renderer);
             return _ordered;
         }
+        _lastSorted.Clear();
+        _ordered.Clear();
         for (int i = 0; i < _entries.Count; i++)
         {
             int g = _entries[i].Group;
@@ -89,6 +98,20 @@ internal sealed class DrawOrder
         }
         Flatten(_root);
         return _ordered;
+    }
+
+    bool SameAsLastSorted()
+    {
+        if (_lastSorted.Count != _entries.Count || _entries.Count == 0) return false;
+        var now = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
+        var then = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lastSorted);
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var a = ref now[i]; ref readonly var b = ref then[i];
+            if (a.Renderer != b.Renderer || a.Key.Layer != b.Key.Layer || a.Key.Order != b.Key.Order
+                || a.Key.Depth != b.Key.Depth || a.Key.Creation != b.Key.Creation) return false;
+        }
+        return true;
     }
 
     void Flatten(List<int> ids)

@@ -29,6 +29,27 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void The_order_follows_changes_from_frame_to_frame()
+    {
+        using var host = Boot();
+        var red = Place(Solid(Red), Vector3.Zero, "red", order: 1);
+        var blue = Place(Solid(Blue), Vector3.Zero, "blue");
+        string Top() { var list = Frame(host); return list.Items[list.TopmostItemAt(ScreenOf(0, 0))].Source!.SceneObject.Name; }
+        Assert.Equal("red", Top());
+        Assert.Equal("red", Top()); // the same frame again
+        blue.SortingOrder = 2;
+        Assert.Equal("blue", Top());
+        blue.Transform.Position = new Vector3(0, 0, 5); // farther, but the order still wins
+        Assert.Equal("blue", Top());
+        blue.SortingOrder = 1;
+        Assert.Equal("red", Top()); // equal order: the farther is behind
+        var green = Place(Solid(new Color32(0, 255, 0)), Vector3.Zero, "green", order: 1);
+        Assert.Equal("green", Top());
+        SceneObject.DestroyImmediate(green.SceneObject);
+        Assert.Equal("red", Top());
+    }
+
+    [Fact]
     public void An_unknown_sorting_layer_falls_back_to_default_with_a_warning()
     {
         using var host = Boot();
