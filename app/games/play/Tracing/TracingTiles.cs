@@ -6,19 +6,19 @@ using Quillet.Engine;
 public sealed class TracingLettersTile : IGameTile
 {
     public string CategoryName => TracingTemplates.LettersCategory;
-    public TileLook Look => new("ABC", Color.FromHex("#FF7A59"), () => Pictures.Sprite(Glyphs.NameOf('A')));
+    public TileLook Look => new("Trace ABC", Color.FromHex("#FF7A59"), () => Pictures.Sprite(Glyphs.NameOf('A')));
 }
 
 /// <summary>The number-tracing game's tile.</summary>
 public sealed class TracingNumbersTile : IGameTile
 {
     public string CategoryName => TracingTemplates.NumbersCategory;
-    public TileLook Look => new("123", Color.FromHex("#2EC4B6"), () => Pictures.Sprite(Glyphs.NameOf('1')));
+    public TileLook Look => new("Trace 123", Color.FromHex("#2EC4B6"), () => Pictures.Sprite(Glyphs.NameOf('1')));
 }
 
 /// <summary>The shape-tracing game's tile.</summary>
 public sealed class TracingShapesTile : IGameTile
 {
     public string CategoryName => TracingTemplates.ShapesCategory;
-    public TileLook Look => new("Shapes", Color.FromHex("#3B82F0"), () => Pictures.Sprite("heart"));
+    public TileLook Look => new("Trace ★", Color.FromHex("#3B82F0"), () => Pictures.Sprite("heart"));
 }
