@@ -197,7 +197,9 @@ public sealed class Lifecycle
             _destroyObjects.Clear();
             foreach (var o in objs) DestroyNow(o);
         }
-        if (_deadInLists > 256) Compact();
+        // Destroyed components leave the step lists in the frame they die: a list entry would keep a dead component,
+        // and all it holds (a painter's pixels, a game's data), from being collected.
+        if (_deadInLists > 0) Compact();
     }
 
     internal void DestroyNow(SceneObject o)

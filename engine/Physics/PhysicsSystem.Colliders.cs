@@ -114,6 +114,7 @@ public sealed partial class PhysicsSystem
         {
             WakeTouching(c.solverBody);
             _world.Remove(c.solverBody);
+            c.solverBody.Tag = null;
         }
         else if (c.body != null) RefreshMass(c.body);
         c.solverBody = null;
@@ -131,6 +132,9 @@ public sealed partial class PhysicsSystem
             for (var e = b.ContactList; e != null; e = e.Next)
                 if (e.Contact != null && (e.Contact.FixtureA == f || e.Contact.FixtureB == f) && e.Other != null) Wake(e.Other);
             b.Remove(f);
+            // The solver's broad-phase keeps a freed node, and the fixture in it, until it hands the node out again:
+            // a removed fixture lets go of its collider, so a destroyed object and all it holds can be collected.
+            f.Tag = null;
         }
         c.fixtures.Clear();
     }

@@ -247,6 +247,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         WakeTouching(b);
         _world.Remove(b);
+        b.Tag = null; // see RemoveFixtures: the removed body may still be reached from a freed broad-phase node
         rb.solverBody = null;
         _bodies.Remove(rb);
     }

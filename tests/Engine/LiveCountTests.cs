@@ -44,4 +44,41 @@ public class LiveCountTests
         b.Destroy();
         Assert.Equal(start, Texture2D.LiveCount);
     }
+
+    sealed class Heavy : Component
+    {
+        public byte[] Load = new byte[1 << 20];
+        protected internal override void OnUpdate() { }
+        protected internal override void OnLateUpdate() { }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference Destroyed(HeadlessHost host, bool whole, string body)
+    {
+        var o = new SceneObject("heavy");
+        var heavy = o.AddComponent<Heavy>();
+        if (body != "none") o.AddComponent<BoxCollider>();
+        if (body == "rigid body") o.AddComponent<RigidBody>();
+        host.Step(2);
+        if (whole) SceneObject.Destroy(o);
+        else SceneObject.Destroy(heavy);
+        return new WeakReference(heavy);
+    }
+
+    [Theory]
+    [InlineData(true, "none")]
+    [InlineData(false, "none")]
+    [InlineData(true, "collider")]
+    [InlineData(true, "rigid body")]
+    public void A_destroyed_object_is_let_go_by_the_engine_at_the_end_of_its_frame(bool wholeObject, string body)
+    {
+        using var host = TestBoot.Engine();
+        for (int i = 0; i < 20; i++) new SceneObject("busy" + i).AddComponent<Heavy>().Load = Array.Empty<byte>();
+        var weak = Destroyed(host, wholeObject, body);
+        host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(weak.IsAlive, "the destroyed component is still reachable");
+    }
 }

@@ -94,6 +94,7 @@ public sealed class ChildHand
                 Leave(kind, report);
                 break;
         }
+        Probe.Forget();
         if (kind is not Kind.Idle and not Kind.BackButton and not Kind.Escape) report.Inputs++;
         report.OnTargetShare = report.Inputs == 0 ? 0 : _pressesOnTarget / (double)report.Inputs;
         _session.Frames(_rng.Next(2, 16));

@@ -36,10 +36,7 @@ public sealed class ScreenProbe
     /// <summary>Casts a grid of points <paramref name="spacing"/> pixels apart and gathers what takes events.</summary>
     public void Scan(float spacing = 32)
     {
-        foreach (var list in _targets.Values) list.Clear();
-        _targets.Clear();
-        _order.Clear();
-        _drops.Clear();
+        Forget();
         FindSprites();
         var events = PointerEventSystem.Current;
         if (events == null) return;
@@ -62,10 +59,18 @@ public sealed class ScreenProbe
             }
     }
 
-    void FindSprites()
+    /// <summary>Lets go of what the last scan found, so that the probe keeps no object of the app alive.</summary>
+    public void Forget()
     {
+        _targets.Clear();
+        _order.Clear();
+        _drops.Clear();
         _sprites.Clear();
         _seen.Clear();
+    }
+
+    void FindSprites()
+    {
         var frame = _backend.LastFrame;
         if (frame == null) return;
         foreach (ref readonly var item in frame.Items)
