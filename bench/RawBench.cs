@@ -33,8 +33,10 @@ internal static class RawBench
         if (!RaylibBackend.DisplayAvailable) return "vs-raw-sprites: skipped, no display (run under xvfb-run)";
         var raw = RawSprites();
         var (engine, build, submit) = EngineSprites();
+        double ratio = engine.Median / raw.Median;
+        string verdict = BenchRegistry.Goal(Spread.Of(new[] { ratio }), 1.2, "engine / raw", "x");
         return $"vs-raw-sprites: {Sprites} moving 64 px sprites, CPU work of a frame before the swap: engine {engine.Format()}, " +
-               $"raw Raylib-cs {raw.Format()}, ratio {engine.Median / raw.Median:0.00} (goal <= 1.2: {(engine.Median / raw.Median <= 1.2 ? "met" : "MISSED")}); " +
+               $"raw Raylib-cs {raw.Format()}, ratio of the medians {ratio:0.00} (goal <= 1.2: {verdict}); " +
                $"of the engine's: draw list built {build.Format()}, GL calls issued {submit.Format()}";
     }
 
@@ -148,8 +150,9 @@ internal static class RawBench
         var engine = EngineRest();
         if (raw == null || engine == null) return "vs-raw-physics: the piles did not come to rest";
         double ratio = engine.Value.Median / raw.Value.Median;
+        string verdict = BenchRegistry.Goal(Spread.Of(new[] { ratio }), 2, "engine / raw", "x");
         return $"vs-raw-physics: {Bodies} boxes and balls at rest, one step: engine {engine.Value.Format()}, raw Aether {raw.Value.Format()}, " +
-               $"ratio {ratio:0.00} (goal <= 2: {(ratio <= 2 ? "met" : "MISSED")})";
+               $"ratio of the medians {ratio:0.00} (goal <= 2: {verdict})";
     }
 
     static Spread? RawRest()
