@@ -24,7 +24,8 @@ public static class ConnectTheDotsArt
         using var ring = Shapes.Circle(50, 50, 37);
         p.Stroke(ring, 3f, Rim.WithAlpha(120));
         Glyphs.Chunky(p, number.ToString(), 50, 52, 50, 62, Rim);
-    }) { PixelsPerUnit = DotPixels / 1.15f });
+    })
+    { PixelsPerUnit = DotPixels / 1.35f });
 
     public static Sprite Pen => Pictures.Store.Sprite(new ArtRecipe("ctd-pen", ArtGroup.Screen, Version, 220, 220, p =>
     {
@@ -40,14 +41,16 @@ public static class ConnectTheDotsArt
         using var point = Shapes.Polygon(1f, new SKPoint(8, 44.5f), new SKPoint(8, 55.5f), new SKPoint(-2, 50));
         p.Fill(point, Palette.Ink);
         p.Canvas.Restore();
-    }) { Pivot = new(0.15f, 0.15f), PixelsPerUnit = 220 / 1.9f });
+    })
+    { Pivot = new(0.15f, 0.15f), PixelsPerUnit = 220 / 1.9f });
 
     public static Sprite Sparkle(SKColor colour) => Pictures.Store.Sprite(new ArtRecipe($"ctd-sparkle-{colour}", ArtGroup.Screen, Version, 96, 96, p =>
     {
         using var star = Shapes.Star(50, 50, 46, 14, 4, 3f);
         p.Flat(star, colour, line: 3f);
         p.Dot(50, 50, 9, Palette.White);
-    }) { PixelsPerUnit = 96 / 0.55f });
+    })
+    { PixelsPerUnit = 96 / 0.55f });
 
     public static Sprite Backdrop => Pictures.Store.Sprite(ArtRecipe.InPixels("ctd-backdrop", ArtGroup.Screen, Version, 480, 270, p =>
     {

@@ -32,10 +32,13 @@ public class ConnectTheDotsManager : Component
     public SceneObject? handParent;
     public FingerDragDropTutoScript? fingerDragandDropScript;
     public Color _upperPanelColor = Color.FromHex("#6C4BD8");
+    /// <summary>The backdrop's canvas, drawn by the game camera behind the board.</summary>
+    public Canvas? _canvas;
 
     protected override void OnCreate()
     {
         if (Instance == null) _instance = this;
+        if (_canvas != null) _canvas.WorldCamera = Camera.Main;
     }
 
     protected override void OnEnable() => GameScreenHandler.OnSceneReveal += OnSceneReveal;

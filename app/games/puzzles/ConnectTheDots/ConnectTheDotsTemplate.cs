@@ -22,7 +22,7 @@ public sealed class ConnectTheDotsTemplate : IAssetRegistrar
     public const string PuzzleLocation = "Assets/GamePrefabs/ConnectTheDots_{0}.prefab";
 
     /// <summary>The picture's height in world units: most of the board below the top panel.</summary>
-    public const float PictureHeight = 7.2f;
+    public const float PictureHeight = 8.6f;
     /// <summary>The board's centre, a little below the screen's middle to keep clear of the top panel.</summary>
     static readonly Vector3 BoardPosition = new(0, -0.55f, 0);
     /// <summary>The pen must rest on a dot this long to connect it: enough to tell a stop from a pass over it.</summary>
@@ -56,6 +56,7 @@ public sealed class ConnectTheDotsTemplate : IAssetRegistrar
 
         var canvas = UiFactory.ScreenCanvas("Canvas", root, -100, SortingLayers.Background);
         canvas.Mode = CanvasMode.ScreenCamera;
+        manager._canvas = canvas;
         UiFactory.Image("Backdrop", canvas.SceneObject, Color.White, ConnectTheDotsArt.Backdrop);
 
         var hand = FingerTutorialBuilder.DragDropHand(root);

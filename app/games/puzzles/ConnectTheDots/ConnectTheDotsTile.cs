@@ -6,5 +6,5 @@ using Quillet.Engine;
 public sealed class ConnectTheDotsTile : IGameTile
 {
     public string CategoryName => ConnectTheDotsTemplate.CategoryName;
-    public TileLook Look => new("Dots", Color.FromHex("#6C4BD8"), () => Pictures.Sprite("pencil"));
+    public TileLook Look => new("Dots", Color.FromHex("#6C4BD8"), () => Pictures.Sprite("icon-pencil"));
 }
