@@ -76,8 +76,24 @@ sealed class ShellRoad : IDisposable
     /// <summary>Taps tile <paramref name="index"/> and waits until the game scene is open and revealed.</summary>
     public void OpenGame(int index)
     {
+        BringIntoView(Tiles[index].SceneObject);
         Tap(ScreenOfWidget(Tiles[index].SceneObject));
         Host.RunUntil(() => Scene == 2 && GameScreenHandler.IsGameSceneRevealed, 300, "the game scene's reveal");
+    }
+
+    /// <summary>Swipes the tiles sideways, as a child would, until <paramref name="tile"/> is well inside the screen.</summary>
+    void BringIntoView(SceneObject tile)
+    {
+        float width = Host.Backend.ScreenWidth, margin = width * 0.1f;
+        var centre = new Vector2(width / 2, Host.Backend.ScreenHeight / 2f);
+        for (int swipe = 0; swipe < 6; swipe++)
+        {
+            float x = ScreenOfWidget(tile).X;
+            if (x > margin && x < width - margin) return;
+            float dx = Math.Clamp(width / 2 - x, -width * 0.4f, width * 0.4f);
+            Host.Drag(centre, centre + new Vector2(dx, 0), 20);
+            Host.StepSeconds(1.5);
+        }
     }
 
     /// <summary>Taps the game screen's back button and waits until the selection screen's intro has run.</summary>
