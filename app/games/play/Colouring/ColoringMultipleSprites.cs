@@ -399,6 +399,8 @@ public class ColoringMultipleSprites : Component
 
     protected override void OnDestroy()
     {
+        // Leaving the page gives the pointer back to painting, which bucket mode had switched off.
+        if (_isBucketColoring) PaintInput.Enabled = true;
         foreach (var m in _maskTextureReferences) m.Destroy();
         _maskTextureReferences.Clear();
         if (_filterTexture != null)

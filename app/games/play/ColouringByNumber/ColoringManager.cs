@@ -124,6 +124,8 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
 
     protected override void OnDestroy()
     {
+        // Leaving the picture gives the pointer back to painting, which bucket mode had switched off.
+        if (_isBucketColoring) PaintInput.Enabled = true;
         _currentTexture?.Destroy();
         _originalTexture?.Destroy();
         _maskTexture?.Destroy();

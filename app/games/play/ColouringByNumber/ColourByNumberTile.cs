@@ -8,5 +8,5 @@ namespace KavoBase.GameTemplates.ColorByNumber;
 public sealed class ColourByNumberTile : IGameTile
 {
     public string CategoryName => ColourByNumberTemplate.CategoryName;
-    public TileLook Look => new("Numbers", Color.FromHex("#3BA8F0"), () => Pictures.Sprite("digit-3"));
+    public TileLook Look => new("Colour 123", Color.FromHex("#3BA8F0"), () => Pictures.Sprite("digit-3"));
 }
