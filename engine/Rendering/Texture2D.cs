@@ -42,12 +42,16 @@ public class Texture2D
         Width = width; Height = height; Name = name;
         _pixels = new Color32[width * height];
         Interlocked.Increment(ref _liveCount);
+        Interlocked.Add(ref _liveBytes, 4L * width * height);
     }
 
     static int _liveCount;
+    static long _liveBytes;
 
     /// <summary>Textures made and not yet destroyed, in the whole process; for leak checks.</summary>
     public static int LiveCount => Volatile.Read(ref _liveCount);
+    /// <summary>Bytes of pixels those textures hold, so a leak check can tell pictures apart from the rest of memory.</summary>
+    public static long LiveBytes => Interlocked.Read(ref _liveBytes);
 
     /// <summary>A texture filled with one colour.</summary>
     public Texture2D(int width, int height, Color32 fill, string name = "Texture") : this(width, height, name) => Fill(fill);
@@ -160,6 +164,7 @@ public class Texture2D
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} must be positive.");
         Settle();
+        if (!IsDestroyed) Interlocked.Add(ref _liveBytes, 4L * width * height - 4L * Width * Height);
         Width = width; Height = height;
         _pixels = new Color32[width * height];
         Version++;
@@ -172,6 +177,7 @@ public class Texture2D
         Settle();
         IsDestroyed = true;
         Interlocked.Decrement(ref _liveCount);
+        Interlocked.Add(ref _liveBytes, -4L * Width * Height);
         (gpuMirror as IDisposable)?.Dispose();
         gpuMirror = null;
         _pixels = Array.Empty<Color32>();

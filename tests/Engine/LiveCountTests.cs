@@ -32,17 +32,25 @@ public class LiveCountTests
     }
 
     [Fact]
-    public void Textures_count_until_destroyed_once()
+    public void Textures_and_their_pixel_bytes_count_until_destroyed_once()
     {
         int start = Texture2D.LiveCount;
+        long bytes = Texture2D.LiveBytes;
         var a = new Texture2D(4, 4);
         var b = new Texture2D(2, 2, new Color32(255, 255, 255, 255));
         Assert.Equal(start + 2, Texture2D.LiveCount);
+        Assert.Equal(bytes + 4 * (16 + 4), Texture2D.LiveBytes);
+        a.Reallocate(8, 2);
+        Assert.Equal(bytes + 4 * (16 + 4), Texture2D.LiveBytes);
+        a.Reallocate(8, 8);
+        Assert.Equal(bytes + 4 * (64 + 4), Texture2D.LiveBytes);
         a.Destroy();
         a.Destroy();
         Assert.Equal(start + 1, Texture2D.LiveCount);
+        Assert.Equal(bytes + 4 * 4, Texture2D.LiveBytes);
         b.Destroy();
         Assert.Equal(start, Texture2D.LiveCount);
+        Assert.Equal(bytes, Texture2D.LiveBytes);
     }
 
     sealed class Heavy : Component

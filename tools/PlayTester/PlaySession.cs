@@ -25,7 +25,7 @@ public sealed class PlaySession : IDisposable
     readonly string _dataFolder;
     readonly GameReport _startUp = new() { Game = "(start-up)" };
     readonly List<GrowthWatch> _growth = new();
-    readonly GrowthWatch _memory = new("managed memory (MB)", 2);
+    readonly GrowthWatch _memory = new("managed memory besides pictures (MB)", 2);
     readonly FrameMeter _meter = new();
     GameReport? _current;
     bool _measuring, _broken;
@@ -225,7 +225,10 @@ public sealed class PlaySession : IDisposable
         _growth[2].Add(t, rt.Routines.Count);
         _growth[3].Add(t, rt.FindSystem<AudioSystem>()?.PlayingSourceCount ?? 0);
         _growth[4].Add(t, Texture2D.LiveCount);
-        if (_playFrames % MemorySampleFrames == 0) _memory.Add(t, GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
+        // Pictures are watched through the texture count; memory is what is left besides their pixels, so a
+        // picture cache filling on first use does not read as a leak twice.
+        if (_playFrames % MemorySampleFrames == 0)
+            _memory.Add(t, (GC.GetTotalMemory(forceFullCollection: true) - Texture2D.LiveBytes) / (1024.0 * 1024.0));
     }
 
     void WatchSoftLocks()
