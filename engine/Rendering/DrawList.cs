@@ -35,6 +35,10 @@ public sealed class DrawList
     public void Clear(int targetWidth, int targetHeight)
     {
         TargetWidth = targetWidth; TargetHeight = targetHeight;
+        // The buffers are kept, but not what they pointed at: a renderer or texture drawn once must not stay
+        // reachable from a slot that later, shorter frames never write again.
+        Array.Clear(_items, 0, _itemCount);
+        Array.Clear(_maskShapes, 0, _shapeCount);
         _passCount = _vertexCount = _indexCount = _itemCount = _shapeCount = _setCount = _batchCount = 0;
     }
 

@@ -33,6 +33,17 @@ public sealed class ArtStore
             return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), recipe.Pivot, recipe.PixelsPerUnit, recipe.Name);
         });
 
+    /// <summary>
+    /// Lets go of a recipe's picture and sprites in memory (the disk cache keeps it): for big pictures that one game
+    /// step shows and that would otherwise stay in memory for the rest of the run. A later call makes them again.
+    /// </summary>
+    public void Release(ArtRecipe recipe)
+    {
+        _textures.TryRemove(recipe.Key, out _);
+        foreach (var key in _sprites.Keys)
+            if (key.StartsWith(recipe.Key + "|", StringComparison.Ordinal)) _sprites.TryRemove(key, out _);
+    }
+
     /// <summary>A picture made from another by <paramref name="make"/>, kept in memory under <paramref name="key"/>.</summary>
     public Texture2D Derived(string key, Func<Texture2D> make) =>
         _textures.GetOrAdd(key, _ => new Lazy<Texture2D>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;

@@ -19,11 +19,25 @@ public static class TracingArt
     /// <summary>The stamp covers the band with its solid core.</summary>
     public const int StampPixels = 100;
 
-    public static Sprite Picture(TraceFigure figure) => Pictures.Store.Sprite(new ArtRecipe(
-        "trace-" + figure.TemplateName.ToLowerInvariant(), ArtGroup.Page, Version, PictureSize, PictureSize, p => DrawPicture(p, figure)));
+    public static Sprite Picture(TraceFigure figure) => Pictures.Store.Sprite(PictureRecipe(figure));
 
-    public static Sprite Track(TraceFigure figure) => Pictures.Store.Sprite(new ArtRecipe(
-        "trace-track-" + figure.TemplateName.ToLowerInvariant(), ArtGroup.Page, Version, PictureSize, PictureSize, p => DrawTrack(p, figure)));
+    public static Sprite Track(TraceFigure figure) => Pictures.Store.Sprite(TrackRecipe(figure));
+
+    /// <summary>
+    /// Lets go of a figure's two pictures in memory once its game is gone: each is a megabyte, a figure shows once
+    /// a round, and the disk cache gives them back quickly when it comes again.
+    /// </summary>
+    public static void Release(TraceFigure figure)
+    {
+        Pictures.Store.Release(PictureRecipe(figure));
+        Pictures.Store.Release(TrackRecipe(figure));
+    }
+
+    static ArtRecipe PictureRecipe(TraceFigure figure) =>
+        new("trace-" + figure.TemplateName.ToLowerInvariant(), ArtGroup.Page, Version, PictureSize, PictureSize, p => DrawPicture(p, figure));
+
+    static ArtRecipe TrackRecipe(TraceFigure figure) =>
+        new("trace-track-" + figure.TemplateName.ToLowerInvariant(), ArtGroup.Page, Version, PictureSize, PictureSize, p => DrawTrack(p, figure));
 
     public static Sprite Brush => Pictures.Store.Sprite(BrushRecipe);
     public static Sprite Backdrop => Pictures.Store.Sprite(BackdropRecipe);

@@ -21,11 +21,18 @@ public class TracingFigureGame : Component
     public AudioClip? doneClip;
     /// <summary>Seconds between the voice and the end of the game, for the stars and the bounce to be seen.</summary>
     public float endDelay = 1.2f;
+    /// <summary>The figure whose pictures this game lets go of when it is gone.</summary>
+    public TraceFigure? traceFigure;
     /// <summary>Stars along the figure when it is done.</summary>
     public int stars = 5;
     bool _done;
 
     public bool IsDone => _done;
+
+    protected override void OnDestroy()
+    {
+        if (traceFigure != null) TracingArt.Release(traceFigure);
+    }
 
     /// <summary>Wired to the game's start.</summary>
     public void Begin()

@@ -122,6 +122,7 @@ public static class TracingTemplates
         play.guide = guide;
         play.figure = rigObject.Transform;
         play.voice = figure.Voice();
+        play.traceFigure = figure;
         play.pressClip = SoundKit.Effect(KitEffect.Pick);
         play.doneClip = SoundKit.Effect(KitEffect.Star);
         bridge.OnTraceStart.Wire(play, nameof(TracingFigureGame.OnFirstPress));

@@ -46,6 +46,20 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal((0, 1), (again.Drawn, again.Loaded));
     }
 
+    [Fact]
+    public void A_released_picture_comes_back_from_the_disk_cache()
+    {
+        var store = new ArtStore(new ArtCache(_folder));
+        var recipe = Dot(1, SKColors.Red);
+        var first = store.Sprite(recipe);
+        Assert.Same(first, store.Sprite(recipe));
+        store.Release(recipe);
+        var again = store.Sprite(recipe);
+        Assert.NotSame(first, again);
+        Assert.Equal((1, 1), (store.Drawn, store.Loaded));
+        Assert.True(first.Texture.Pixels.AsSpan().SequenceEqual(again.Texture.Pixels));
+    }
+
     [Theory]
     [InlineData("truncated")]
     [InlineData("garbage")]
