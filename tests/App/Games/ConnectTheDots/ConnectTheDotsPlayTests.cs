@@ -65,6 +65,37 @@ public class ConnectTheDotsPlayTests
         stage.Road.BackToSelection();
     }
 
+    [Fact]
+    public void Puzzles_that_fail_to_load_are_passed_over_and_rebuilt_dots_keep_only_their_new_visuals()
+    {
+        using var stage = ConnectTheDotsStage.Enter(catalog =>
+        {
+            for (int i = 1; i < ConnectTheDotsPuzzles.All.Length; i++)
+                catalog.Register<ObjectTemplate>(string.Format(ConnectTheDotsTemplate.PuzzleLocation, i), () => null!, "GamePrefabs");
+        });
+        Assert.Equal(0, ConnectTheDotsStage.Manager.choosenGameIndex);
+        Assert.Contains(stage.Road.LogLines, l => l.Contains("did not load; trying another"));
+
+        // Building the visuals again replaces them within the frame, keeping each dot's interaction collider.
+        var puzzle = ConnectTheDotsStage.Puzzle;
+        var old = puzzle._dotsRenderTransforms[0]!;
+        puzzle.AddRenderDots();
+        var dot = puzzle._dotsPositionTransforms[0];
+        Assert.Equal(2, dot.ChildCount);
+        Assert.NotNull(dot.Find(CTDHandler.InteractionColliderObjectName));
+        Assert.Same(puzzle._dotsRenderTransforms[0], dot.Children.Single(c => c.Name != CTDHandler.InteractionColliderObjectName));
+        stage.Host.Step();
+        Assert.True(old.SceneObject.IsDestroyed);
+
+        // The puzzle still plays to its end by taps.
+        for (int k = 1; k < puzzle._dotsCount; k++)
+        {
+            stage.TapDot(k);
+            stage.Host.StepSeconds(0.6);
+        }
+        Assert.True(puzzle.IsCompleted);
+    }
+
     [Theory]
     [InlineData(1f, 0)]
     [InlineData(5f, 1)]

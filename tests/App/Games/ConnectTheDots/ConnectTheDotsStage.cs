@@ -15,9 +15,9 @@ sealed class ConnectTheDotsStage : IDisposable
 
     public void Dispose() => Road.Dispose();
 
-    public static ConnectTheDotsStage Enter()
+    public static ConnectTheDotsStage Enter(Action<AssetCatalog>? beforeStart = null)
     {
-        var road = ShellRoad.Start();
+        var road = ShellRoad.Start(beforeStart);
         road.PlayToSelection();
         int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(ConnectTheDotsTemplate.CategoryName));
         Assert.True(tile >= 0, "the connect-the-dots tile is on the selection screen");
