@@ -167,15 +167,21 @@ public class Draggable : Entity, IPointerDownTarget, IDragTarget, IPointerUpTarg
         }
     }
 
+    /// <summary>The colliders on the interaction layer that overlap this one's interaction collider, in the overlap test's order.</summary>
+    protected List<Collider> Overlapping()
+    {
+        _overlaps.Clear();
+        var own = _interactionCollider2D;
+        if (own != null && own.IsActiveAndEnabled) own.Overlap(ContactFilter2D, _overlaps);
+        return _overlaps;
+    }
+
     /// <summary>The containers whose interaction colliders overlap this one's, in the overlap test's order.</summary>
     protected List<Container> ContainersUnder()
     {
         var found = _containers;
         found.Clear();
-        var own = _interactionCollider2D;
-        if (own == null || !own.IsActiveAndEnabled) return found;
-        own.Overlap(ContactFilter2D, _overlaps);
-        foreach (var c in _overlaps)
+        foreach (var c in Overlapping())
         {
             var container = c.Transform.Parent?.SceneObject.GetComponent<Container>();
             if (container != null && container != (Entity)this) found.Add(container);
