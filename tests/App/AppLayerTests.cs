@@ -15,7 +15,7 @@ public class AppLayerTests
     /// </summary>
     static readonly HashSet<string> ShellFace = new(StringComparer.Ordinal)
     {
-        "PluginManager", "GameScreenHandler", "SelectionScreenHandler", "SoundManager", "AudioHandler", "LoadingSceneHandler", "LoadingTransitionType",
+        "PluginManager", "PrefsHandler", "PrefsAttribute", "GameScreenHandler", "SelectionScreenHandler", "SoundManager", "AudioHandler", "LoadingSceneHandler", "LoadingTransitionType",
         "SceneSingleton`1", "SingletonSlot`1", "RoutineExtensions", "CustomExtensions", "Collider2DExtension", "Vector3Extension", "AssetCatalogLoader", "AppAssetTypes",
     };
 

@@ -1,0 +1,107 @@
+using System.Numerics;
+using KavoBase.Core.Scripts;
+using KavoBase.GameTemplates.UtilityScripts;
+using KavoBase.GameUtils.Scripts.Basic;
+using Quillet.Engine;
+using Quillet.Tests.Engine.UI;
+
+namespace Quillet.Tests.App.KavoBase;
+
+public class UtilityTests
+{
+    [Fact]
+    public void A_world_row_realigns_when_its_children_change_not_when_its_spacing_does()
+    {
+        using var host = UIFixtures.Boot();
+        var row = new SceneObject("Row");
+        var layout = row.AddComponent<WorldSpaceHorizontalLayoutGroup>();
+        layout._itemSize = 2;
+        for (int i = 0; i < 3; i++) row.CreateChild("C" + i);
+        host.Step();
+        Assert.Equal(new[] { -2f, 0, 2 }, row.Transform.Children.Select(c => c.LocalPosition.X));
+        row.CreateChild("C3");
+        host.Step();
+        Assert.Equal(new[] { -3f, -1, 1, 3 }, row.Transform.Children.Select(c => c.LocalPosition.X));
+        layout._itemSize = 1;
+        host.Step();
+        Assert.Equal(new[] { -3f, -1, 1, 3 }, row.Transform.Children.Select(c => c.LocalPosition.X));
+
+        var column = new SceneObject("Column").AddComponent<WorldSpaceVerticalLayoutGroup>();
+        column._itemSize = 1;
+        column.SceneObject.CreateChild("A");
+        column.SceneObject.CreateChild("B");
+        host.Step();
+        Assert.Equal(new[] { -0.5f, 0.5f }, column.Transform.Children.Select(c => c.LocalPosition.Y));
+    }
+
+    [Theory]
+    [InlineData(200f, 0f, 0.05, "")]
+    [InlineData(0f, 0f, 0.5, "")]
+    [InlineData(200f, 50f, 0.3, "right")]
+    [InlineData(-20f, 10f, 0.3, "left")]
+    [InlineData(30f, -90f, 0.3, "down")]
+    [InlineData(0f, 5f, 0.3, "up")]
+    public void A_swipe_is_a_press_and_release_apart_in_space_and_time(float dx, float dy, double seconds, string expected)
+    {
+        using var host = UIFixtures.Boot();
+        var swipe = new SceneObject("Swipes").AddComponent<SwipeDetection>();
+        var seen = new List<string>();
+        swipe.upSwipeEvent.Add(() => seen.Add("up"));
+        swipe.downSwipeEvent.Add(() => seen.Add("down"));
+        swipe.leftSwipeEvent.Add(() => seen.Add("left"));
+        swipe.rightSwipeEvent.Add(() => seen.Add("right"));
+        var from = new Vector2(600, 300);
+        host.PointerDown(from);
+        host.StepSeconds(seconds - 2 / 60.0);
+        host.PointerMove(from + new Vector2(dx, dy));
+        host.PointerUp();
+        Assert.Equal(expected, string.Concat(seen));
+    }
+
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    public void An_object_for_wide_screens_hides_itself_on_narrow_ones(int width, int height, bool shown)
+    {
+        using var host = UIFixtures.Boot(width, height);
+        Camera.CreateMain();
+        var o = new SceneObject("Wide", active: false);
+        o.AddComponent<DisableByScreenAspectRatio>();
+        o.SetActive(true);
+        Assert.Equal(shown, o.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, 5f, 1f, 1.0f)]   // width 20.48 / 10 = 2.05, cut to the largest scale
+    [InlineData(0.5f, 40f, 20f, 1f, 0.544f)] // the mean of 0.512 and 0.576
+    [InlineData(1f, 40f, 40f, 0.5f, 0.25f)]  // 0.288 * 0.5 = 0.144, raised to the smallest scale
+    public void Auto_scale_fits_the_view_by_width_height_or_between(float match, float w, float h, float percent, float scale)
+    {
+        using var host = UIFixtures.Boot(1280, 720);
+        Camera.CreateMain();
+        var o = new SceneObject("Board", active: false);
+        var s = o.AddComponent<AutoScale>();
+        s._size = new Vector2(w, h);
+        s._matchWidthOrHeight = match;
+        s._scalePercent = percent;
+        o.SetActive(true);
+        Assert.Equal(scale, s.GetScaleValue(), 3);
+        Assert.Equal(scale, o.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Anchoring_puts_an_object_on_a_side_of_the_view_inside_by_its_half_size()
+    {
+        using var host = UIFixtures.Boot(1280, 720);
+        var cam = Camera.CreateMain();
+        float halfWidth = cam.OrthographicSize * cam.Aspect;
+        var o = new SceneObject("Badge");
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector2(2, 1);
+        var anchor = o.AddComponent<AnchorToSide>();
+        anchor.Anchor(AnchorToSide.AnchorX.Right, AnchorToSide.AnchorY.Top, new Vector2(-0.5f, 0), box);
+        Approx.Equal(new Vector3(halfWidth - 0.5f - 1, 5.76f - 0.5f, 0), o.Transform.Position, 1e-3f);
+        anchor.Anchor(AnchorToSide.AnchorX.Left, AnchorToSide.AnchorY.Bottom, new Vector2(0.25f, 0.25f));
+        Approx.Equal(new Vector3(0.25f - halfWidth, 0.25f - 5.76f, 0), o.Transform.Position, 1e-3f);
+    }
+}
