@@ -66,6 +66,28 @@ public class LayoutTests
         Assert.Equal(new Vector2(0, 100), TopLeft(col, kids[2]));
     }
 
+    [Fact]
+    public void A_flow_wraps_children_of_different_widths_into_centred_rows()
+    {
+        using var host = Boot();
+        var canvas = Overlay();
+        var area = Rect(canvas.SceneObject, "flow", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(340, 400));
+        var g = area.SceneObject.AddComponent<FlowLayoutGroup>();
+        g.Spacing = new Vector2(10, 10);
+        g.ChildAlignment = TextAlign.UpperCenter;
+        // 100 + 100 + 100 fit in 340 with spacing (320); the wide one goes to the next row, as does the last.
+        var kids = Children(area, 3, new Vector2(100, 50));
+        var wide = Rect(area.SceneObject, "wide", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(300, 50));
+        var last = Rect(area.SceneObject, "last", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100, 30));
+        host.Step();
+        Assert.Equal(new Vector2(10, 0), TopLeft(area, kids[0]));
+        Assert.Equal(new Vector2(230, 0), TopLeft(area, kids[2]));
+        Assert.Equal(new Vector2(20, 60), TopLeft(area, wide));
+        // The last row holds the one short child, centred.
+        Assert.Equal(new Vector2(120, 120), TopLeft(area, last));
+        Assert.Equal(new Vector2(320, 150), g.PreferredSize);
+    }
+
     [Theory]
     // Constraint, count, expected columns for 7 cells of 100 with spacing 10 in a 450-wide rect.
     [InlineData(GridConstraint.Flexible, 0, 4)]
