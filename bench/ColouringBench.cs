@@ -48,11 +48,15 @@ internal static class ColouringBench
         var paint = page.PaintManagers[largest];
         var screen = host.ScreenOfWorld(paint.Transform.Position);
         paint.Brush.Color = new Color(0.9f, 0.3f, 0.2f, 1);
-        float size = 0.5f;
+        // As the page's fill does while its disc grows: only the last stamp goes into the history.
+        paint.Recorder.Enabled = false;
+        // The steps of a real fill tapped at the part's centre: from nothing to the part's full size in 0.6 s at 60 frames a second.
+        var sprite = paint.GetComponent<SpriteRenderer>()!.Sprite!;
+        float target = sprite.Texture.Width / 2f / sprite.PixelsPerUnit * 1.414f + 0.5f, step = target / 36f;
+        float size = 0;
         double ms = BenchRegistry.MedianMs(() =>
         {
-            // A step as the fill makes it: a bigger disc each frame, pressed, rendered and released.
-            size = size > 12 ? 0.5f : size + 0.2f;
+            size = size + step > target ? step : size + step;
             paint.Brush.Size = size;
             paint.PointerDown(1, screen, 1);
             paint.PointerHold(1, screen, 1);
