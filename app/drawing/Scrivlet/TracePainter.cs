@@ -171,7 +171,12 @@ public class TracePainter : Component
         traceBrushRenderer.Update();
     }
 
-    protected override void OnDestroy() => RenderTexture?.Destroy();
+    // The mask and the picture shown through it are this painter's own.
+    protected override void OnDestroy()
+    {
+        RenderTexture?.Destroy();
+        traceBrush?.Mask?.DestroyResults();
+    }
 
     /// <summary>Queues a polyline of world (or overlay screen) points; fewer than two points are ignored.</summary>
     public void AddToRenderQueue(Vector2[] positions)

@@ -112,6 +112,16 @@ public sealed class Material
         return _results.For(baseTexture);
     }
 
+    /// <summary>
+    /// Destroys the result textures worked out so far, for the owner of a material that goes away; a later
+    /// <see cref="Evaluate"/> works them out again.
+    /// </summary>
+    public void DestroyResults()
+    {
+        _results?.DestroyAll();
+        _results = null;
+    }
+
     /// <summary>How many times results were worked out (tests watch that they are not redone per frame).</summary>
     public int Evaluations => _results?.Evaluations ?? 0;
 

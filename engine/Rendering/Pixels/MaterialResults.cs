@@ -22,6 +22,14 @@ internal sealed class MaterialResults
 
     public int Evaluations { get; private set; }
 
+    public void DestroyAll()
+    {
+        foreach (var e in _byBase.Values) e.Output?.Destroy();
+        _noBase?.Output?.Destroy();
+        _byBase.Clear();
+        _noBase = null;
+    }
+
     public Texture2D? For(Texture2D? baseTexture)
     {
         var program = _material.Program;

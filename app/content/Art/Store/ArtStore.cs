@@ -36,12 +36,13 @@ public sealed class ArtStore
     /// <summary>
     /// Lets go of a recipe's picture and sprites in memory (the disk cache keeps it): for big pictures that one game
     /// step shows and that would otherwise stay in memory for the rest of the run. A later call makes them again.
+    /// Returns the picture it held, if it had made it, for a caller that owns it to destroy.
     /// </summary>
-    public void Release(ArtRecipe recipe)
+    public Texture2D? Release(ArtRecipe recipe)
     {
-        _textures.TryRemove(recipe.Key, out _);
         foreach (var key in _sprites.Keys)
             if (key.StartsWith(recipe.Key + "|", StringComparison.Ordinal)) _sprites.TryRemove(key, out _);
+        return _textures.TryRemove(recipe.Key, out var made) && made.IsValueCreated ? made.Value : null;
     }
 
     /// <summary>A picture made from another by <paramref name="make"/>, kept in memory under <paramref name="key"/>.</summary>

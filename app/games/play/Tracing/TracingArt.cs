@@ -24,14 +24,18 @@ public static class TracingArt
     public static Sprite Track(TraceFigure figure) => Pictures.Store.Sprite(TrackRecipe(figure));
 
     /// <summary>
-    /// Lets go of a figure's two pictures in memory once its game is gone: each is a megabyte, a figure shows once
-    /// a round, and the disk cache gives them back quickly when it comes again.
+    /// Lets go of a figure's two pictures once its game is gone: each is a megabyte, only that game shows them, a
+    /// figure comes once a round, and the disk cache gives them back quickly when it comes again.
     /// </summary>
     public static void Release(TraceFigure figure)
     {
-        Pictures.Store.Release(PictureRecipe(figure));
-        Pictures.Store.Release(TrackRecipe(figure));
+        Pictures.Store.Release(PictureRecipe(figure))?.Destroy();
+        Pictures.Store.Release(TrackRecipe(figure))?.Destroy();
     }
+
+    /// <summary>The stamp every figure reveals its picture with: one texture for all of them.</summary>
+    public static Texture2D Stamp => _stamp is { IsDestroyed: false } s ? s : _stamp = Scrivlet.TraceRig.SoftStamp(StampPixels);
+    static Texture2D? _stamp;
 
     static ArtRecipe PictureRecipe(TraceFigure figure) =>
         new("trace-" + figure.TemplateName.ToLowerInvariant(), ArtGroup.Page, Version, PictureSize, PictureSize, p => DrawPicture(p, figure));

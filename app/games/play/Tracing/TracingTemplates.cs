@@ -91,7 +91,7 @@ public static class TracingTemplates
         track.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1);
         track.SortingOrder = 1;
 
-        var rig = TraceRig.Build(rigObject, TracingArt.Picture(figure), TracingArt.Brush, TraceRig.SoftStamp(TracingArt.StampPixels), sortingOrder: 2);
+        var rig = TraceRig.Build(rigObject, TracingArt.Picture(figure), TracingArt.Brush, TracingArt.Stamp, sortingOrder: 2);
         rig.Picture.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1);
         float brushScale = BrushSize * 100f / TracingArt.Brush.Texture.Width;
         rig.Brush.Transform.LocalScale = new Vector3(brushScale, brushScale, 1);

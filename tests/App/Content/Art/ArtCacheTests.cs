@@ -53,7 +53,8 @@ public sealed class ArtCacheTests : IDisposable
         var recipe = Dot(1, SKColors.Red);
         var first = store.Sprite(recipe);
         Assert.Same(first, store.Sprite(recipe));
-        store.Release(recipe);
+        Assert.Same(first.Texture, store.Release(recipe));
+        Assert.Null(store.Release(recipe));
         var again = store.Sprite(recipe);
         Assert.NotSame(first, again);
         Assert.Equal((1, 1), (store.Drawn, store.Loaded));

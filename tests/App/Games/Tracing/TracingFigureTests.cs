@@ -23,6 +23,28 @@ public class TracingFigureTests
         Assert.DoesNotContain(EngineLog.Recent, m => m.Message.StartsWith("No voice"));
     }
 
+    [Fact]
+    public void A_figure_s_game_leaves_no_texture_behind_when_it_is_gone()
+    {
+        using var host = TestBoot.Engine();
+        Camera.CreateMain();
+        int Play(TraceFigure figure)
+        {
+            var root = SceneObject.Instantiate(TracingTemplates.Figure(figure));
+            host.Step(3);
+            root.GetComponent<MiniGame>()!.InitGame();
+            host.Step(3);
+            SceneObject.Destroy(root);
+            host.Step(2);
+            return Texture2D.LiveCount;
+        }
+        // The first game makes what all share (brush, backdrop, stamp, hand); later ones only their own pictures and mask.
+        Play(TracingFigures.Shapes[0]);
+        int after = Play(TracingFigures.Shapes[1]);
+        Assert.Equal(after, Play(TracingFigures.Shapes[2]));
+        Assert.Equal(after, Play(TracingFigures.Shapes[0]));
+    }
+
     [Theory]
     [MemberData(nameof(Figures))]
     public void Each_figure_can_be_traced_to_the_end_by_following_its_strokes(string templateName)
