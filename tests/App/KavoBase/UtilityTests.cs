@@ -105,3 +105,46 @@ public class UtilityTests
         Approx.Equal(new Vector3(0.25f - halfWidth, 0.25f - 5.76f, 0), o.Transform.Position, 1e-3f);
     }
 }
+
+public class UtilitySoundAndShuffleTests
+{
+    [Fact]
+    public void Looping_audio_fades_in_and_out_and_with_sounds_off_only_stops_its_fades()
+    {
+        using var host = UIFixtures.Boot();
+        var loop = new SceneObject("Hum").AddComponent<LoopingAudio>();
+        loop.audioClip = AudioClip.Silence("hum", 0.5);
+        VoduAppPlugin.PrefsHandler.SetPrefValue(VoduAppPlugin.PrefsAttribute.SoundsStatus, true);
+        loop.PlaySound();
+        var source = loop.AudioSource;
+        Assert.True(source.IsPlaying && source.Loop);
+        host.StepSeconds(0.6);
+        Assert.Equal(0.8f, source.Volume, 2);
+
+        // Switched off: a fade-out already running is stopped, and nothing new starts.
+        loop.StopSound();
+        host.StepSeconds(0.2);
+        float faded = source.Volume;
+        VoduAppPlugin.PrefsHandler.SetPrefValue(VoduAppPlugin.PrefsAttribute.SoundsStatus, false);
+        loop.PlaySound();
+        host.StepSeconds(0.5);
+        Assert.Equal(faded, source.Volume, 3);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_shuffler_deals_the_same_positions_out_again_and_reorders_children()
+    {
+        using var host = UIFixtures.Boot();
+        var parent = new SceneObject("Cards", active: false);
+        var cards = Enumerable.Range(0, 6).Select(i => parent.CreateChild("Card" + i).Transform).ToArray();
+        for (int i = 0; i < cards.Length; i++) cards[i].Position = new Vector3(i, 0, 0);
+        var shuffler = parent.AddComponent<PositionShuffler>();
+        shuffler.transforms = cards;
+        shuffler.shuffleChildren = true;
+        parent.SetActive(true);
+        Assert.Equal(new[] { 0f, 1, 2, 3, 4, 5 }, cards.Select(c => c.Position.X).OrderBy(x => x));
+        Assert.Equal(cards.Select(c => c.Name).Order(), parent.Transform.Children.Select(c => c.Name).Order());
+        Assert.True(EngineLog.Contains("Shuffled Children"));
+    }
+}
