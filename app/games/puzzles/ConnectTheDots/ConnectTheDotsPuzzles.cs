@@ -36,23 +36,58 @@ public static class ConnectTheDotsPuzzles
             if (path[i].Y > path[top].Y + 1e-4f || (MathF.Abs(path[i].Y - path[top].Y) <= 1e-4f && MathF.Abs(path[i].X) < MathF.Abs(path[top].X))) top = i;
         path = path.Skip(top).Concat(path.Take(top)).ToArray();
 
-        float length = Perimeter(path), step = length / count, walked = 0;
+        float length = Perimeter(path), step = length / count;
+        var along = new float[path.Length];
+        for (int i = 1; i < path.Length; i++) along[i] = along[i - 1] + Vector2.Distance(path[i - 1], path[i]);
+
+        // Equal steps, each moved onto a corner of the outline when one is near, so roofs and tips get their dot.
+        var corners = Corners(path, length);
         var dots = new Vector2[count];
-        int found = 0;
-        for (int i = 0; found < count && i < path.Length; i++)
+        float last = -1;
+        for (int k = 0; k < count; k++)
         {
-            var a = path[i];
-            var b = path[(i + 1) % path.Length];
-            float seg = Vector2.Distance(a, b);
-            while (found < count && found * step <= walked + seg)
-            {
-                float t = seg > 0 ? (found * step - walked) / seg : 0;
-                dots[found++] = Vector2.Lerp(a, b, t);
-            }
-            walked += seg;
+            float want = k * step;
+            int corner = -1;
+            foreach (int c in corners)
+                if (along[c] > last && MathF.Abs(along[c] - want) <= step * CornerPull && (corner < 0 || MathF.Abs(along[c] - want) < MathF.Abs(along[corner] - want))) corner = c;
+            if (corner >= 0) { dots[k] = path[corner]; last = along[corner]; }
+            else { dots[k] = PointAt(path, along, want); last = want; }
         }
-        for (; found < count; found++) dots[found] = path[0];
         return dots;
+    }
+
+    /// <summary>A dot moves onto a corner within this share of the step between dots.</summary>
+    const float CornerPull = 0.4f;
+    /// <summary>A corner turns by at least this many degrees between sides of at least the given share of the outline.</summary>
+    const float CornerDegrees = 35f, CornerSide = 0.03f;
+
+    static List<int> Corners(Vector2[] path, float length)
+    {
+        var corners = new List<int>();
+        for (int i = 0; i < path.Length; i++)
+        {
+            var a = path[(i - 1 + path.Length) % path.Length];
+            var b = path[i];
+            var c = path[(i + 1) % path.Length];
+            if (Vector2.Distance(a, b) < CornerSide * length || Vector2.Distance(b, c) < CornerSide * length) continue;
+            var u = Vector2.Normalize(b - a);
+            var v = Vector2.Normalize(c - b);
+            float turn = MathF.Acos(Math.Clamp(Vector2.Dot(u, v), -1, 1)) * 180 / MathF.PI;
+            if (turn >= CornerDegrees) corners.Add(i);
+        }
+        return corners;
+    }
+
+    static Vector2 PointAt(Vector2[] path, float[] along, float at)
+    {
+        for (int i = 0; i < path.Length; i++)
+        {
+            float end = i + 1 < path.Length ? along[i + 1] : along[^1] + Vector2.Distance(path[^1], path[0]);
+            if (at > end) continue;
+            float seg = end - along[i];
+            return Vector2.Lerp(path[i], path[(i + 1) % path.Length], seg > 0 ? (at - along[i]) / seg : 0);
+        }
+        return path[0];
     }
 
     static float Perimeter(Vector2[] loop)
