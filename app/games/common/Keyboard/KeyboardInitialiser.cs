@@ -62,6 +62,8 @@ public class KeyboardInitialiser : Component
                 script?.Init(defaultSize, " ", false, "");
                 script?.SetButtonInteraction(false);
                 script?.RemoveFunctionalities();
+                // Nothing of a spacer shows: its rim goes too.
+                if (key.GetComponent<Image>() is { } rim) rim.Enabled = false;
                 key.Name = _hiddenKey;
             }
         }

@@ -3,8 +3,8 @@ using Quillet.Content.Ui;
 using Quillet.Engine;
 
 /// <summary>
-/// Builders of the on-screen keyboard: the key template (rim and button on the key, the cap as its first child,
-/// the caption as its second, an animator that bobs the cap and caption for the hint), the flowing key parent,
+/// Builders of the on-screen keyboard: the key template (rim and button on the key, the cap as its first child
+/// carrying the caption, an animator that bobs the cap and caption for the hint), the flowing key parent,
 /// and the two word tiles.
 /// </summary>
 public static class KeyboardKit
@@ -15,11 +15,11 @@ public static class KeyboardKit
     public static readonly Color RimColor = Color.FromHex("#3B5BDB"), CapColor = Color.FromHex("#FFE066"), CaptionColor = Color.FromHex("#2E223F");
     public static readonly Color HintColor = Color.FromHex("#FF8A3D");
 
-    public static ObjectTemplate KeyTemplate() => new("Key", BuildKey);
+    public static ObjectTemplate KeyTemplate() => new("Key", () => BuildKey(null));
 
-    static SceneObject BuildKey()
+    static SceneObject BuildKey(SceneObject? parent)
     {
-        var root = new SceneObject("Key", null, true, new RectTransform());
+        var root = new SceneObject("Key", parent, true, new RectTransform());
         var rt = (RectTransform)root.Transform;
         rt.SizeDelta = new Vector2(KeySize, KeySize);
         var rim = root.AddComponent<Image>();
@@ -32,7 +32,8 @@ public static class KeyboardKit
 
         var cap = UiFactory.Image("Face", root, CapColor, KeyboardArt.Cap);
         Sliced(cap);
-        var caption = UiFactory.Text("Caption", root, "", 64, CaptionColor);
+        // The caption rides on the cap, so the hint's bob carries both.
+        var caption = UiFactory.Text("Caption", cap.SceneObject, "", 64, CaptionColor);
         caption.Wrap = false;
         caption.BestFit = true;
         caption.MaxSize = 72;
@@ -59,11 +60,10 @@ public static class KeyboardKit
         var c = new AnimatorController("Key");
         var rest = new Key<Vector3>(0, Vector3.One);
         c.AddState(KeyHint.keyIdleParam, new AnimationClip(KeyHint.keyIdleParam, loop: true, length: 1f)
-            .Scale("Face", rest).Scale("Caption", rest));
+            .Scale("Face", rest));
         var up = new Vector3(1.12f, 1.12f, 1);
         c.AddState(KeyHint.keyAnimParam, new AnimationClip(KeyHint.keyAnimParam, loop: true, length: 0.8f)
-            .Scale("Face", new Key<Vector3>(0, Vector3.One, Interp.Smooth), new Key<Vector3>(0.4f, up, Interp.Smooth), new Key<Vector3>(0.8f, Vector3.One))
-            .Scale("Caption", new Key<Vector3>(0, Vector3.One, Interp.Smooth), new Key<Vector3>(0.4f, up, Interp.Smooth), new Key<Vector3>(0.8f, Vector3.One)));
+            .Scale("Face", new Key<Vector3>(0, Vector3.One, Interp.Smooth), new Key<Vector3>(0.4f, up, Interp.Smooth), new Key<Vector3>(0.8f, Vector3.One)));
         c.SetDefault(KeyHint.keyIdleParam);
         return c;
     }
@@ -74,12 +74,7 @@ public static class KeyboardKit
     /// </summary>
     public static KeyboardInitialiser Keyboard(SceneObject parent, bool numerical, int columns, float bottom = 24)
     {
-        float width = columns * KeySize + (columns - 1) * KeyGap;
-        int rows = numerical ? 2 : 4;
-        var area = UiFactory.Pinned("Keys", parent, new Vector2(0.5f, 0), new Vector2(width, rows * KeySize + (rows - 1) * KeyGap), new Vector2(0, bottom));
-        var flow = area.SceneObject.AddComponent<FlowLayoutGroup>();
-        flow.Spacing = new Vector2(KeyGap, KeyGap);
-        flow.ChildAlignment = TextAlign.UpperCenter;
+        var area = KeyArea(parent, columns, numerical ? 2 : 4, bottom);
         var init = parent.AddComponent<KeyboardInitialiser>();
         init.keyTemplate = KeyTemplate();
         init.keyParent = area;
@@ -88,6 +83,49 @@ public static class KeyboardKit
         init.isNumerical = numerical;
         return init;
     }
+
+    static RectTransform KeyArea(SceneObject parent, int columns, int rows, float bottom)
+    {
+        float width = columns * KeySize + (columns - 1) * KeyGap;
+        var area = UiFactory.Pinned("Keys", parent, new Vector2(0.5f, 0), new Vector2(width, rows * KeySize + (rows - 1) * KeyGap), new Vector2(0, bottom));
+        var flow = area.SceneObject.AddComponent<FlowLayoutGroup>();
+        flow.Spacing = new Vector2(KeyGap, KeyGap);
+        flow.ChildAlignment = TextAlign.UpperCenter;
+        return area;
+    }
+
+    /// <summary>
+    /// A keyboard laid out by the builder itself, for games that wire their keys as they start: one key per entry,
+    /// named by the naming contract, function keys wider and captioned in words. Their texts come from a
+    /// <see cref="KeyboardFunctioningHandler"/>.
+    /// </summary>
+    public static RectTransform LaidKeyboard(SceneObject parent, string keyString, int columns, float bottom = 24)
+    {
+        var area = KeyArea(parent, columns, 4, bottom);
+        foreach (var entry in keyString.Split(','))
+        {
+            var key = BuildKey(area.SceneObject);
+            var script = key.GetComponent<KeyScript>()!;
+            var rt = (RectTransform)key.Transform;
+            if (entry.Length == 1)
+            {
+                key.Name = KeyNames.Primary + entry;
+                script.myText!.Text = entry;
+                continue;
+            }
+            key.Name = KeyNames.Secondary + entry;
+            script.myText!.Text = Caption(entry);
+            rt.SizeDelta = new Vector2((entry == KeyNames.Space ? 3 : 2) * KeySize + (entry == KeyNames.Space ? 2 : 1) * KeyGap, KeySize);
+        }
+        return area;
+    }
+
+    static string Caption(string function) => function switch
+    {
+        KeyNames.Backspace => "\u2190",
+        KeyNames.Delete => "CLEAR",
+        _ => function,
+    };
 
     /// <summary>A word tile that shows a picture of its letter.</summary>
     public static ObjectTemplate ImageTile() => new("ImageTile", () =>

@@ -43,6 +43,7 @@ public class KeyboardKitTests
             var spacer = keys.Children.First(c => c.SceneObject.Name == KeyNames.Hidden).SceneObject;
             Assert.False(spacer.GetComponent<Button>()!.Interactable);
             Assert.True(spacer.GetComponent<KeyScript>()!.myImage!.SceneObject.IsDestroyed);
+            Assert.False(spacer.GetComponent<Image>()!.Enabled);
             Assert.Equal(KeyboardKit.KeySize, ((RectTransform)spacer.Transform).Size.X);
         }
 
