@@ -12,8 +12,9 @@ public static class NotepadTemplate
 {
     public const string CategoryName = "NotepadTyping";
     public const string KeyString = "A,B,C,D,E,F,G,H,I,J,K,L,M,N,O,P,Q,R,S,T,U,V,W,X,Y,Z,BKSP,SPACE,ENTER,DEL";
-    public const int Columns = 16;
-    const float CellSize = 76;
+    public const int Columns = 10, Rows = 2;
+    /// <summary>Reference pixels of a cell: letters a child can read across the room.</summary>
+    const float CellSize = 130;
     public static readonly Color Backdrop = Color.FromHex("#FFE3EC"), Paper = Color.FromHex("#FFFDF5"), PanelColor = Color.FromHex("#FF7A9A");
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
@@ -29,16 +30,16 @@ public static class NotepadTemplate
 
         // The paper's frame: between the keyboard and the top bar. The paper inside grows downward with the rows.
         float width = Columns * CellSize + 60;
-        var frame = UiFactory.Pinned("PaperFrame", canvas.SceneObject, new Vector2(0.5f, 1), new Vector2(width, 5 * CellSize + 40), new Vector2(0, -150));
+        var frame = UiFactory.Pinned("PaperFrame", canvas.SceneObject, new Vector2(0.5f, 1), new Vector2(width, Rows * CellSize + 40), new Vector2(0, -140));
         var paperRect = UiFactory.Rect("Paper", frame.SceneObject);
         var paper = paperRect.SceneObject.AddComponent<Image>();
         paper.Sprite = KeyboardArt.Tile;
         paper.Type = ImageType.Sliced;
         paper.Border = new Vector4(KeyboardArt.Corner);
         paper.Color = Paper;
-        paperRect.OffsetMin = new Vector2(0, 2 * 134);
+        paperRect.OffsetMin = new Vector2(0, CellSize);
 
-        var area = UiFactory.Pinned("Text", frame.SceneObject, new Vector2(0.5f, 1), new Vector2(Columns * CellSize, 5 * CellSize), new Vector2(0, -20));
+        var area = UiFactory.Pinned("Text", frame.SceneObject, new Vector2(0.5f, 1), new Vector2(Columns * CellSize, Rows * CellSize), new Vector2(0, -20));
         var grid = area.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(CellSize, CellSize);
         grid.Constraint = GridConstraint.FixedColumnCount;
@@ -59,6 +60,9 @@ public static class NotepadTemplate
         manager.textImageTemplate = Cell();
         manager.keyParent = keys;
         manager.imageTextScrollRect = paperRect;
+        // The paper's edge steps half a row at a time, so an empty page still shows its first row whole.
+        manager.scrollFactor = CellSize / 2;
+        manager.maxRows = Rows;
         manager.bgMusic = new[] { SoundKit.Music(KitMusic.Lullaby), SoundKit.Music(KitMusic.Sunny) };
         manager.primaryKeyClick = SoundKit.Effect(KitEffect.Click);
         manager.secondaryKeyClick = SoundKit.Effect(KitEffect.Pop);
@@ -68,10 +72,15 @@ public static class NotepadTemplate
 
     static ObjectTemplate Cell() => new("TextCell", () =>
     {
+        // One object a cell: the label is on the cell itself.
         var root = new SceneObject("TextCell", null, true, new RectTransform());
-        var cell = root.AddComponent<ImageTextScript>();
-        cell.textLabel = UiFactory.Text("Char", root, "", 64, KeyboardKit.CaptionColor);
-        cell.textLabel.Wrap = false;
+        var label = root.AddComponent<Label>();
+        label.FontSize = 96;
+        label.Color = KeyboardKit.CaptionColor;
+        label.Alignment = TextAlign.MiddleCenter;
+        label.RaycastTarget = false;
+        label.Wrap = false;
+        root.AddComponent<ImageTextScript>().textLabel = label;
         return root;
     });
 }
