@@ -106,6 +106,53 @@ public class UtilityTests
     }
 }
 
+public class UtilityCameraScrollAndShadowTests
+{
+    [Fact]
+    public void A_locked_axis_of_the_camera_rig_stays_at_its_coordinate_while_the_others_follow()
+    {
+        using var host = UIFixtures.Boot();
+        var cam = Camera.CreateMain().SceneObject;
+        var rig = cam.AddComponent<CameraRig2D>();
+        rig.Follow = new SceneObject("Hero").Transform;
+        rig.Follow.Position = new Vector3(3, 4, 0);
+        var locked = cam.AddComponent<CameraRigLockAtPosition>();
+        locked.LockY = locked.LockZ = true;
+        locked.CameraPosition = new Vector3(9, 1, -20);
+        host.Step();
+        Assert.Equal(new Vector3(3, 1, -20), cam.Transform.Position);
+    }
+
+    [Fact]
+    public void Enabling_the_trigger_starts_the_endless_list_over()
+    {
+        using var host = UIFixtures.Boot();
+        var (list, content, items) = InfiniteScrollTests.List(vertical: true);
+        host.Step();
+        content.AnchoredPosition = new Vector2(0, 730);
+        host.Step();
+        var trigger = new SceneObject("Restart", active: false).AddComponent<TriggerInfiniteScroll>();
+        trigger.infiniteScroll = list;
+        trigger.SceneObject.SetActive(true);
+        Assert.Equal(Vector2.Zero, content.AnchoredPosition);
+        Assert.Equal(-100, items[1].AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void A_soft_shadowed_element_loses_its_shadow_while_pressed()
+    {
+        using var host = UIFixtures.Boot();
+        var box = UIFixtures.Box(UIFixtures.Overlay(), "Card", Vector2.Zero, new Vector2(200, 200));
+        box.SceneObject.AddComponent<UISoftShadowEffect>();
+        var shadow = box.GetComponent<SoftShadow>()!;
+        host.Step();
+        host.PointerDown(UIFixtures.ScreenOf(Vector2.Zero));
+        Assert.Equal((0f, Vector2.Zero), (shadow.Softness, shadow.Distance));
+        host.PointerUp();
+        Assert.Equal((10f, new Vector2(5, -5)), (shadow.Softness, shadow.Distance));
+    }
+}
+
 public class UtilitySoundAndShuffleTests
 {
     [Fact]

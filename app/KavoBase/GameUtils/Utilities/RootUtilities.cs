@@ -41,7 +41,7 @@ public class ScrollText : Component
     }
 }
 
-/// <summary>Gives its user-interface element a soft shadow.</summary>
+/// <summary>Gives its user-interface element a soft shadow that sinks in while the element is pressed.</summary>
 public class UISoftShadowEffect : Component
 {
     public const float SHADOW_SIZE = 10;
@@ -49,8 +49,42 @@ public class UISoftShadowEffect : Component
 
     protected override void OnCreate()
     {
+        var offset = new Vector2(SHADOW_DISTANCE, -SHADOW_DISTANCE);
         var shadow = SceneObject.GetOrAddComponent<SoftShadow>();
         shadow.Softness = SHADOW_SIZE;
-        shadow.Distance = new Vector2(SHADOW_DISTANCE, -SHADOW_DISTANCE);
+        shadow.Distance = offset;
+        var states = SceneObject.GetOrAddComponent<InteractiveShadow>();
+        states.SelectedSize = SHADOW_SIZE;
+        states.HoverSize = SHADOW_SIZE;
+        states.ClickedSize = 0;
+        states.SelectedDistance = offset;
+        states.HoverDistance = offset;
+        states.ClickedDistance = Vector2.Zero;
+    }
+}
+
+/// <summary>Holds chosen axes of a camera rig's position at fixed coordinates while the rest follows.</summary>
+public class CameraRigLockAtPosition : CameraRigExtension
+{
+    public bool LockX, LockY, LockZ;
+    public Vector3 CameraPosition;
+
+    protected override void PostStage(CameraRig2D rig, CameraRigStage stage, ref Vector3 position)
+    {
+        if (stage != CameraRigStage.Body) return;
+        if (LockX) position.X = CameraPosition.X;
+        if (LockY) position.Y = CameraPosition.Y;
+        if (LockZ) position.Z = CameraPosition.Z;
+    }
+}
+
+/// <summary>Starts its endless list over each time it is enabled.</summary>
+public class TriggerInfiniteScroll : Component
+{
+    public InfiniteScroll? infiniteScroll;
+
+    protected override void OnEnable()
+    {
+        if (infiniteScroll.Alive()) infiniteScroll!.Init();
     }
 }
