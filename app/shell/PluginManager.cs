@@ -1,7 +1,9 @@
+using Brellow.FeedBack;
 using Quillet.Engine;
 using VoduAppPlugin;
 using VoduAppPlugin.Modules.AddressableAssets;
 using VoduAppPlugin.Modules.AudioHandler;
+using VoduAppPlugin.Modules.ParentalGate.Scripts;
 using VoduAppPlugin.Modules.SceneLoadingHandler;
 
 /// <summary>
@@ -24,6 +26,10 @@ public class PluginManager : Component
     SceneHandler? _sceneHandler;
     TouchBlockHandler? _touchBlockHandler;
     AddressableAssetHandler? _addressableAssetHandler;
+    ParentalGateHandler? _parentalGateHandler;
+    SettingsHandler? _settingsHandler;
+    PopUpDialogHandler? _popUpDialogHandler;
+    RateUsDialogHandler? _rateUsDialogHandler;
     Action? _onBackButtonPressed;
     Action? _openPrivacyPolicyAction, _openTermsAction;
 
@@ -48,6 +54,10 @@ public class PluginManager : Component
         _sceneHandler = GetComponent<SceneHandler>();
         _audioHandler = GetComponent<AudioHandler>();
         _touchBlockHandler = GetComponent<TouchBlockHandler>();
+        _parentalGateHandler = GetComponent<ParentalGateHandler>();
+        _settingsHandler = GetComponent<SettingsHandler>();
+        _popUpDialogHandler = GetComponent<PopUpDialogHandler>();
+        _rateUsDialogHandler = GetComponent<RateUsDialogHandler>();
         _addressableAssetHandler = new AddressableAssetHandler(_assetCatalogLabelsAndTypes);
     }
 
@@ -78,23 +88,24 @@ public class PluginManager : Component
     public void SwitchSceneAndWait(GameScenes scene, bool showLoading = false) => _sceneHandler?.SwitchSceneAndWait((int)scene);
     public SceneHandler.SceneEvent RevealScene() => _sceneHandler?.RevealScene() ?? new SceneHandler.SceneEvent();
 
-    // ---- dialogs and services not built yet go through their seams ----
-    public void ShowParentalGate(Action onAccessGranted) => ShellSeams.ShowParentalGate(onAccessGranted);
-    public void ShowPopUpWithNoButton(string title, string message) => ShellSeams.ShowPopUp(title, message);
-    public void ShowPopUpWithSingleButton(string title, string message, string btnLabel, Action onBtnClick) => ShellSeams.ShowPopUp(title, message);
+    // ---- panels ----
+    public void ShowParentalGate(Action onAccessGranted) => _parentalGateHandler?.ShowParentalGate(onAccessGranted);
+    public void ShowPopUpWithNoButton(string title, string message) => _popUpDialogHandler?.ShowPopUpWithNoButton(title, message);
+    public void ShowPopUpWithSingleButton(string title, string message, string btnLabel, Action onBtnClick) =>
+        _popUpDialogHandler?.ShowPopUpWithSingleButton(title, message, btnLabel, onBtnClick);
     public void ShowPopUpWithDoubleButton(string title, string message, string positivebtnLabel, Action onPositiveBtnClick, string negativebtnLabel, Action onNegativeBtnClick) =>
-        ShellSeams.ShowPopUp(title, message);
-    public void HidePopUpDialog() => ShellSeams.HidePopUp();
+        _popUpDialogHandler?.ShowPopUpWithDoubleButton(title, message, positivebtnLabel, onPositiveBtnClick, negativebtnLabel, onNegativeBtnClick);
+    public void HidePopUpDialog() => _popUpDialogHandler?.HidePopUpDialog();
     public string GetLocalizedText(string key, string defaultText) => defaultText;
     public bool RemoteConfigHideAds() => GameConstants.GetHideAds();
-    public void ShowSettings() => ShellSeams.ShowSettings();
-    public void HideSettings() => ShellSeams.HideSettings();
-    public void OnClick_RedirectToEmail() => ShellSeams.SendEmail();
+    public void ShowSettings() => _settingsHandler?.ShowSettings();
+    public void HideSettings() => _settingsHandler?.HideSettings();
+    public void OnClick_RedirectToEmail() => EmailHandler.SendEmail("");
     public bool IsBgmEnabled => PrefsHandler.GetStatus(PrefsAttribute.MusicStatus);
     public bool IsSfxEnabled => PrefsHandler.GetStatus(PrefsAttribute.SoundsStatus);
-    public void OpenNativeRateUs() => ShellSeams.ShowReview();
-    public void ShowRateUsDialog() => ShellSeams.OpenRateUsDialog();
-    public void OpenRateUsDialog() => ShellSeams.OpenRateUsDialog();
+    public void OpenNativeRateUs() => InAppReview.Instance?.ShowReview();
+    public void ShowRateUsDialog() => _rateUsDialogHandler?.OpenRateUsDialog();
+    public void OpenRateUsDialog() => _rateUsDialogHandler?.OpenRateUsDialog();
 
     public void OpenRateUsInStore() => Links.Open("market://details?id=" + AppInfo.Identifier);
 

@@ -93,7 +93,6 @@ public class HomeScreenTests
         var handler = new SceneObject("Buttons").AddComponent<UiButtonClickHandler>();
         handler.OnClickSettingsButton();
         Assert.True(GameConstants.isParentalGateOpen);
-        Assert.Contains("Parental gate: not ready in this build.", road.LogLines);
         road.TapPlayButton();
         Assert.Equal(0, Acted(road));
     }
@@ -141,8 +140,9 @@ public class HomeScreenTests
     {
         using var road = ShellRoad.Start();
         road.TapWidget("SettingsButton");
-        Assert.Contains("Parental gate: not ready in this build.", road.LogLines);
-        Assert.DoesNotContain("Settings: not ready in this build.", road.LogLines);
+        road.Host.StepSeconds(0.6);
+        Assert.True(road.Find("ParentalGate").ActiveSelf);
+        Assert.Null(SceneObject.Find("Settings"));
     }
 
     [Theory]
@@ -154,7 +154,7 @@ public class HomeScreenTests
         using var road = ShellRoad.Start();
         road.Find("HomeScreen").GetComponent<MainScreenHandler>()!.OpenMoreAppLink(index);
         road.Host.Step(2);
-        Assert.Equal(asksTheGate, road.LogLines.Contains("Parental gate: not ready in this build."));
+        Assert.Equal(asksTheGate, SceneObject.Find("ParentalGate") != null);
         Assert.Equal(!asksTheGate, EngineLog.Recent.Any(m => m.Type == LogType.Error && m.Message.StartsWith($"More apps: there is no link {index}")));
         Assert.Empty(ServiceJournal.Current.For("links"));
     }

@@ -39,7 +39,9 @@ public class RateUsTests
         ReturnsFromGames(policy, 1);
         Assert.Equal(storeReview ? 1 : 0, Lines("Show Native Rate Us"));
         Assert.Equal(storeReview ? 0 : 1, Lines("Show Custom Rate Us"));
-        Assert.Contains(storeReview ? "Store review: not ready in this build." : "Rate-us dialog: not ready in this build.", EngineLog.Recent.Select(m => m.Message));
+        host.Step(2);
+        Assert.Equal(storeReview ? 1 : 0, ServiceJournal.Current.For("storeReview", "request").Count);
+        Assert.Equal(!storeReview, SceneObject.Find("RateUsDialog") != null);
         Assert.Equal(storeReview ? reviewsSoFar + 1 : reviewsSoFar, Preferences.GetInt("NativeCounterPref"));
         Assert.Equal(0, SelectionScreenHandler.RateUsCounter);
 

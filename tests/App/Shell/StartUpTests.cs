@@ -74,7 +74,7 @@ public class StartUpTests
         PluginManager.Instance!.OpenPrivacyPolicy(true, false);
         host.Step(2);
         var lines = EngineLog.Recent.Skip(before).Select(m => m.Message).ToList();
-        Assert.Contains(lines, l => l.StartsWith("Parental gate"));
+        Assert.True(SceneObject.Find("ParentalGate")?.ActiveSelf);
         Assert.DoesNotContain(lines, l => l.Contains("privacypolicy"));
     }
 }

@@ -18,6 +18,7 @@ public class MainScreenHandler : Component
         if (pm == null) return;
         pm.PlaySound(CommonSound.ButtonClick);
         pm.ShowParentalGate(pm.ShowSettings);
+        GameConstants.isParentalGateOpen = true;
     }
 
     public void OpenMoreAppLink(int index)
@@ -25,5 +26,6 @@ public class MainScreenHandler : Component
         var link = MoreAppsLinkGenerator.GetMoreAppLink(index);
         if (link == null) return;
         PluginManager.Instance?.ShowParentalGate(() => Links.Open(link));
+        GameConstants.isParentalGateOpen = true;
     }
 }

@@ -37,6 +37,7 @@ public static class SplashScene
         sceneHandler.closeAnimLabel = ShellOverlays.CloseState;
         sceneHandler.revealAnimLabel = ShellOverlays.RevealState;
         touchBlock.touchBlockPanel = overlays.TouchBlockPanel;
+        ShellPanels.Build(facade);
     }
 
     /// <summary>The shared clips of the shell, from the sound kit.</summary>
