@@ -1,0 +1,106 @@
+using System.Numerics;
+using PhysicsSorting.Common.Scripts;
+using Quillet.Engine;
+using Quillet.Tests.App.Games.Matching;
+using Quillet.Tests.App.Screens;
+
+namespace Quillet.Tests.App.Games.PhysicsSorting;
+
+public class PhysicsSortingTests
+{
+    static PhysicsSortingHandler Host => PhysicsSortingHandler.Instance!;
+    static PhysicsSortingGameHandler Level => Host.gameList[Host.currentGameIndex];
+
+    /// <summary>The pile of kind <paramref name="kind"/>: where its resting objects lie, and how many are left.</summary>
+    static ObjectHandler[] Pile(int kind) =>
+        Level._unsortedObjectsList.Where(o => o._containerHandler == Level._containerHandlers[kind] && o.canClick).ToArray();
+
+    /// <summary>A point above the middle of a box, where a child lets go of an object meant for it.</summary>
+    static Vector3 Above(ContainerHandler box) => box.Transform.Position + new Vector3(0, 2.6f * box.Transform.LocalScale.Y, 0);
+
+    static void WaitForLevel(MatchingStage stage, PhysicsSortingGameHandler? previous = null) =>
+        stage.RunUntil(() => PhysicsSortingHandler.Instance != null && Level != previous && Level.SceneObject.ActiveSelf
+            && Level._unsortedObjectsList.Count > 0 && !stage.Road.TouchBlocked, "a sorting level", 400);
+
+    /// <summary>Drags the top object of a pile to <paramref name="to"/> and returns the object that moved.</summary>
+    static ObjectHandler DragFromPile(MatchingStage stage, int kind, Vector3 to)
+    {
+        var pile = Pile(kind);
+        Assert.NotEmpty(pile);
+        var home = pile[0].startPos;
+        stage.Host.Drag(ShellRoad.ScreenOfWorld(home), ShellRoad.ScreenOfWorld(to), 12);
+        var moved = pile.Where(o => Vector3.Distance(o.Transform.Position, home) > 0.5f || o.isCorrect || o.isWrong).ToArray();
+        return Assert.Single(moved);
+    }
+
+    static void SortLevel(MatchingStage stage)
+    {
+        var level = Level;
+        for (int kind = 0; kind < 2; kind++)
+        {
+            var box = level._containerHandlers[kind];
+            while (Pile(kind).Length > 0)
+            {
+                var o = DragFromPile(stage, kind, Above(box));
+                stage.RunUntil(() => o.isCorrect && !o.Enabled, "the object to fall into its box", 90);
+                Assert.Contains(o.SceneObject, box.droppedObjectList);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_child_sorts_big_and_small_into_their_boxes_and_the_circle_brings_the_next_level()
+    {
+        using var stage = MatchingStage.Enter(PhysicsSortingTemplate.CategoryName);
+        WaitForLevel(stage);
+        var first = Level;
+        var big = first._containerHandlers[0];
+        var small = first._containerHandlers[1];
+        Assert.Equal(3, big.targetNumberOfObjects);
+        Assert.Equal(3, small.targetNumberOfObjects);
+        // Each kind waits in a pile of its own.
+        Assert.Single(Pile(0).Select(o => o.startPos).Distinct());
+        Assert.NotEqual(Pile(0)[0].startPos, Pile(1)[0].startPos);
+
+        // A small object let go over the big box wobbles and jumps back; the big box counts nothing.
+        var wrong = DragFromPile(stage, 1, Above(big));
+        stage.RunUntil(() => wrong.isWrong, "the wrong drop to be judged", 30);
+        Assert.True(MatchingStage.Sounding(Host._wrongAudio));
+        Assert.Empty(big.droppedObjectList);
+        stage.RunUntil(() => wrong.canClick, "the wobble to end", 60);
+        Assert.Equal(wrong.startPos, wrong.Transform.Position);
+
+        // Let go over empty space: judged wrong a moment later, back home again.
+        var lost = DragFromPile(stage, 0, new Vector3(1.5f, 3f, 0));
+        stage.RunUntil(() => lost.isWrong, "the late check", 20);
+        stage.RunUntil(() => lost.canClick, "the wobble to end", 60);
+
+        SortLevel(stage);
+        Assert.True(MatchingStage.Sounding(Host._eatAudio));
+        // The objects settle into their boxes by physics and stack there.
+        stage.Step(45);
+        foreach (var box in first._containerHandlers)
+        {
+            var inside = box.droppedObjectList.Select(o => o.Transform.Position).ToArray();
+            float half = 1.62f * box.Transform.LocalScale.X;
+            Assert.All(inside, p => Assert.InRange(p.X, box.Transform.Position.X - half, box.Transform.Position.X + half));
+            Assert.All(inside, p => Assert.True(p.Y > -3.8f, "above the floor"));
+            Assert.All(box.droppedObjectList, o => Assert.Equal(System.Numerics.Vector2.Zero, o.GetComponent<RigidBody>()!.Velocity));
+            Assert.True(inside.Max(p => p.Y) - inside.Min(p => p.Y) > 0.2f, "three objects in a box lie on one another");
+        }
+
+        // 1.5 s later the circle covers the screen, touch blocked, and brings the next level.
+        stage.RunUntil(() => stage.Road.TouchBlocked, "the circle wipe", 120);
+        Assert.True(MatchingStage.Sounding(Host._transitionAudio));
+        WaitForLevel(stage, first);
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.Equal(1, Host.currentGameIndex);
+        Assert.Empty(first._sortedObjectsList);
+        SortLevel(stage);
+        WaitForLevel(stage, Host.gameList[1]);
+        Assert.Equal(2, Host.currentGameIndex);
+        stage.AssertNoErrors();
+        stage.Road.BackToSelection();
+        stage.AssertNoErrors();
+    }
+}
