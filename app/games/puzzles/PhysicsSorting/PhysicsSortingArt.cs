@@ -11,7 +11,7 @@ namespace PhysicsSorting.Common.Scripts;
 /// </summary>
 public static class PhysicsSortingArt
 {
-    const int Version = 1;
+    const int Version = 2;
 
     /// <summary>Box pictures are 4 units square; the box fills x 8 to 92 and y 30 to 96 of the picture.</summary>
     public const int BoxPixels = 400;
@@ -24,9 +24,10 @@ public static class PhysicsSortingArt
 
     static ArtRecipe Front(string name, SKColor colour) => new("sorting-box-front-" + name, ArtGroup.Thing, Version, BoxPixels, BoxPixels, p =>
     {
-        p.Part(Shapes.RoundRect(6, 62, 94, 97, 5), colour);
-        p.Part(Shapes.RoundRect(4, 56, 96, 66, 4), Lighten(colour, 0.25f));
-        p.Part(Shapes.Star(50, 80, 9, 4, 5, 1), Lemon, shine: false);
+        // Low enough that what lies in the box shows above it.
+        p.Part(Shapes.RoundRect(6, 76, 94, 97, 5), colour);
+        p.Part(Shapes.RoundRect(4, 72, 96, 80, 4), Lighten(colour, 0.25f));
+        p.Part(Shapes.Star(50, 88, 6, 2.7f, 5, 1), Lemon, shine: false);
     });
 
     static readonly (string name, SKColor colour)[] Colours = { ("blue", Blue), ("red", Red), ("green", Green), ("purple", Purple) };

@@ -38,8 +38,9 @@ public sealed class PhysicsSortingTemplate : IAssetRegistrar
     const int BoxBackOrder = 2, ObjectOrder = 6, SortedOrder = 4, BoxFrontOrder = 8;
     const float WipeDiameter = 100f;
 
-    public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, Build), AppAssetTypes.GamePrefabs);
+    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs);
+
+    public static ObjectTemplate Game() => new(CategoryName, Build);
 
     static void Build(SceneObject root)
     {

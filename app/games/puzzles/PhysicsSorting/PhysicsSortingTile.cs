@@ -8,5 +8,5 @@ namespace PhysicsSorting.Common.Scripts;
 public sealed class PhysicsSortingTile : IGameTile
 {
     public string CategoryName => PhysicsSortingTemplate.CategoryName;
-    public TileLook Look => new("Big & Small", Color.FromHex("#F2994A"), () => Pictures.Sprite("ball"));
+    public TileLook Look => new("Sort", Color.FromHex("#F2994A"), () => Pictures.Sprite("ball"));
 }

@@ -103,4 +103,61 @@ public class PhysicsSortingTests
         stage.Road.BackToSelection();
         stage.AssertNoErrors();
     }
+
+    /// <summary>The game on its own, its first level set up; <paramref name="dress"/> may change the level before.</summary>
+    static (HeadlessHost host, PhysicsSortingGameHandler level) Bare(Action<PhysicsSortingGameHandler>? dress = null)
+    {
+        var host = TestBoot.Engine();
+        var game = SceneObject.Instantiate(PhysicsSortingTemplate.Game());
+        var level = game.GetComponent<PhysicsSortingHandler>()!.gameList[0];
+        dress?.Invoke(level);
+        host.Step(2);
+        Assert.True(level.SceneObject.ActiveSelf);
+        return (host, level);
+    }
+
+    [Theory]
+    [InlineData("own box", true)]
+    [InlineData("other box", false)]
+    [InlineData("empty space", false)]
+    public void The_late_check_judges_a_drop_by_where_the_object_lies(string where, bool right)
+    {
+        var (host, level) = Bare();
+        using var _ = host;
+        var o = level._unsortedObjectsList.First(x => x._containerHandler == level._containerHandlers[0]);
+        var place = where switch
+        {
+            "own box" => level._containerHandlers[0].GetDropPosition(),
+            "other box" => level._containerHandlers[1].GetDropPosition() + new Vector3(0, 1, 0),
+            _ => new Vector3(1, 3, 0),
+        };
+        // Let go there after a wall took away its chance to be judged by a trigger.
+        o.Transform.Position = place;
+        o._userTapped = false;
+        o.StartRoutine(o.LateChecker());
+        host.Step(12);
+        Assert.Equal(right, o.isCorrect);
+        Assert.Equal(!right, o.isWrong);
+        Assert.Equal(right ? 1 : 0, level._containerHandlers[0].droppedObjectList.Count);
+        Assert.Empty(level._containerHandlers[1].droppedObjectList);
+    }
+
+    [Fact]
+    public void A_kind_no_box_takes_is_left_out_instead_of_keeping_the_level_from_ending()
+    {
+        var (host, level) = Bare(l => l._containerHandlers = new[] { l._containerHandlers[0] });
+        using var _ = host;
+        Assert.Contains(EngineLog.Recent, m => m.Message.Contains("has no container"));
+        Assert.All(level._unsortedObjectsList, o => Assert.Same(level._containerHandlers[0], o._containerHandler));
+        Assert.Equal(level._containerHandlers[0].targetNumberOfObjects, level._unsortedObjectsList.Count);
+
+        foreach (var o in level._unsortedObjectsList.ToArray())
+        {
+            o.Transform.Position = level._containerHandlers[0].GetDropPosition();
+            o.StartRoutine(o.LateChecker());
+            host.Step(12);
+        }
+        Assert.Contains(EngineLog.Recent, m => m.Message == "Change game called");
+        Assert.DoesNotContain(EngineLog.Recent, m => m.Type == LogType.Exception);
+    }
 }
