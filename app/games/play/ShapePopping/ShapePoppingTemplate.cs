@@ -29,8 +29,9 @@ public sealed class ShapePoppingTemplate : IAssetRegistrar
     /// <summary>Key size and spacing on the 1920×1080 reference canvas; the strip is as tall as the space under the bottom wall.</summary>
     const float KeySize = 130f, KeySpacing = 150f, StripHeight = 160f, BottomGap = 12f;
 
-    public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, Build), AppAssetTypes.GamePrefabs);
+    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs);
+
+    public static ObjectTemplate Game() => new(CategoryName, Build);
 
     public static int ShapeCount => ShapeColours.Length;
 
