@@ -20,6 +20,8 @@ public sealed class PlaySession : IDisposable
     const int SoftLockCheckFrames = 15, CountSampleFrames = 60, MemorySampleFrames = 300;
     /// <summary>A share of the screen this large under the kept overlays counts as covered.</summary>
     const double CoveredShare = 0.9;
+    /// <summary>The name the shell gives its panels' close buttons.</summary>
+    const string CloseButtonName = "CloseButton";
 
     readonly PlayOptions _options;
     readonly string _dataFolder;
@@ -338,12 +340,20 @@ public sealed class PlaySession : IDisposable
             if (SceneName == SelectionSceneName && SelectionShowing()) return true;
             if (Now - lastTry >= 2)
             {
-                if (TryTap(BackButton()) || TryTap(SceneName == SelectionSceneName ? SceneObject.Find(PlayButtonName) : null, readsTouchItself: true)) lastTry = Now;
+                if (TryTap(ShownCloseButton()) || TryTap(BackButton()) || TryTap(SceneName == SelectionSceneName ? SceneObject.Find(PlayButtonName) : null, readsTouchItself: true)) lastTry = Now;
                 else if (SceneName == GameSceneName && Now - start > 6) { PressKey(Key.Escape, 3); lastTry = Now; }
             }
             Frame();
         }
         return SceneName == SelectionSceneName && SelectionShowing();
+    }
+
+    /// <summary>The close button of a shell panel shown over the screen (a dialog the shell put up on its own), if one can be reached.</summary>
+    SceneObject? ShownCloseButton()
+    {
+        foreach (var o in Runtime.Scenes.Persistent.AllObjects())
+            if (o.Name == CloseButtonName && o.ActiveInHierarchy && Probe.Reaches(o, ScreenProbe.CentreOf(o))) return o;
+        return null;
     }
 
     /// <summary>

@@ -142,5 +142,7 @@ public static class ShellPanels
             .OnClick.Wire(rateUs, nameof(RateUsDialogHandler.OnClick_RateUs));
         PillButton("FeedbackButton", panel, "Write", "#5EC8FF", new Vector2(-230, -200), PanelArt.Mail)
             .OnClick.Wire(rateUs, nameof(RateUsDialogHandler.OnClick_GiveFeedback));
+        // Both offers leave the app, so a child who meets the dialog needs a plain way back to the games.
+        Close(panel).OnClick.Wire(rateUs, nameof(RateUsDialogHandler.CloseRateUsDialog));
     }
 }

@@ -223,6 +223,20 @@ public class PanelsTests
     }
 
     [Fact]
+    public void The_rate_us_dialog_closes_from_its_close_button_without_leaving_the_app()
+    {
+        using var road = Start();
+        PluginManager.Instance!.OpenRateUsDialog();
+        Settle(road);
+        Assert.True(Shown("RateUsDialog"));
+        var close = Panel("RateUsDialog").Transform.Find("CloseButton")!.SceneObject;
+        road.Tap(ShellRoad.ScreenOfWidget(close));
+        Settle(road);
+        Assert.False(Panel("RateUsDialog").ActiveSelf);
+        Assert.Empty(ServiceJournal.Current.For("links", "open"));
+    }
+
+    [Fact]
     public void A_single_button_pop_up_after_a_double_one_shows_only_its_button_and_runs_only_its_action()
     {
         using var road = Start();

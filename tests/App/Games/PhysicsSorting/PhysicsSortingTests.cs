@@ -48,7 +48,7 @@ public class PhysicsSortingTests
         }
     }
 
-    [Fact(Skip = "the tile is off the selection screen until the all-games play-through passes with it")]
+    [Fact]
     public void A_child_sorts_big_and_small_into_their_boxes_and_the_circle_brings_the_next_level()
     {
         using var stage = MatchingStage.Enter(PhysicsSortingTemplate.CategoryName);
