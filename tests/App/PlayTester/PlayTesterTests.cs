@@ -11,7 +11,7 @@ namespace Quillet.Tests.App.PlayTester;
 public class PlayTesterTests
 {
     /// <summary>About a minute of play in all, split between the games, a few seconds each at least.</summary>
-    const double TotalSeconds = 60, LeastSeconds = 3, MostSeconds = 10;
+    const double TotalSeconds = 60, LeastSeconds = 5, MostSeconds = 10;
 
     [Fact]
     public void Every_game_on_the_selection_screen_plays_without_a_fault()
