@@ -21,8 +21,6 @@ public class PopItToyHandler : Component
     /// <summary>The back is shown at 190 rather than 180 degrees so that both turns take the arc through 270.</summary>
     const float BackAngle = 190f, EdgeOnAngle = 270f, EdgeOnWindow = 5f;
 
-    bool _flipping;
-
     protected override void OnStart()
     {
         if (_popSprites.Length == 0) EngineLog.Warning($"{Name}: no bubble looks are given; its bubbles keep the look they have.");
@@ -45,7 +43,7 @@ public class PopItToyHandler : Component
         _currentPopCount++;
         PopItGameHandler.Instance?.PlayPopSound();
         Transform.ShakeScale(DURATION, _shakeStrength, 2, 0, true);
-        if (_currentPopCount < _totalPopCount || _flipping) return;
+        if (_currentPopCount < _totalPopCount) return;
         EngineLog.Info("All Complete!");
         PluginManager.Instance?.BlockTouch(true);
         StartRoutine(FlipToy());
@@ -53,24 +51,22 @@ public class PopItToyHandler : Component
 
     public IEnumerator FlipToy()
     {
-        _flipping = true;
         yield return Wait.Seconds(FlipDelay);
         var start = Transform.LocalRotation;
         float target = YAngle(start) < 90f ? BackAngle : 0f;
         bool reset = false;
         _currentPopCount = 0;
         PluginManager.Instance?.BlockTouch(false);
-        var turn = Transform.LocalRotateTo(new Vector3(0, target, 0), FlipSeconds);
-        turn.OnUpdate(() =>
-        {
-            if (reset || !EdgeOnReached(start, Transform.LocalRotation)) return;
-            reset = true;
-            ResetAllSets();
-        });
-        yield return Wait.While(() => turn.IsAlive && !turn.IsComplete);
-        // However long the frames of the turn were, the toy never lands with its bubbles still pressed in.
-        if (!reset) ResetAllSets();
-        _flipping = false;
+        // The turn finishes on its own, also when the child switches to another toy meanwhile and this routine ends.
+        Transform.LocalRotateTo(new Vector3(0, target, 0), FlipSeconds)
+            .OnUpdate(() =>
+            {
+                if (reset || !EdgeOnReached(start, Transform.LocalRotation)) return;
+                reset = true;
+                ResetAllSets();
+            })
+            // However long the frames of the turn were, the toy never lands with its bubbles still pressed in.
+            .OnComplete(() => { if (!reset) ResetAllSets(); });
     }
 
     void ResetAllSets()

@@ -82,6 +82,33 @@ public class PopItTests
         stage.AssertNoErrors();
     }
 
+    [Fact]
+    public void A_toy_hidden_while_it_turns_still_ends_turned_over_and_fresh()
+    {
+        using var host = TestBoot.Engine();
+        var toy = new SceneObject("Toy");
+        var set = toy.CreateChild("Set_0");
+        for (int k = 0; k < 3; k++) set.CreateChild("Pop_" + k).AddComponent<SpriteRenderer>().SceneObject.AddComponent<PopHandler>();
+        var handler = toy.AddComponent<PopItToyHandler>();
+        handler._popSprites = new[] { new PopSprite(null, null) };
+        host.Step(2);
+        var pops = handler._popSetHandlers.SelectMany(s => s._popHandlers).ToArray();
+        foreach (var pop in pops) pop.Pop();
+        host.StepSeconds(1.1);
+        toy.SetActive(false);
+        host.StepSeconds(1.5);
+        toy.SetActive(true);
+        Assert.Equal(190f, PopItToyHandler.YAngle(toy.Transform.LocalRotation), 1);
+        Assert.All(pops, p => Assert.False(p._isPopped));
+
+        // It plays on: popped through again, it turns back to its front.
+        foreach (var pop in pops) pop.Pop();
+        host.StepSeconds(2.2);
+        float y = PopItToyHandler.YAngle(toy.Transform.LocalRotation);
+        Assert.True(MathF.Min(y, 360 - y) < 0.1f, $"the toy turned back to its front (at {y})");
+        Assert.All(pops, p => Assert.False(p._isPopped));
+    }
+
     [Theory]
     [InlineData(0f, 300f, false)]
     [InlineData(0f, 273f, true)]
