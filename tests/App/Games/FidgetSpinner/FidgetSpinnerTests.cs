@@ -28,7 +28,7 @@ public class FidgetSpinnerTests
         return ((ZTurn - before) % 360 + 540) % 360 - 180;
     }
 
-    [Fact(Skip = "Opens the game from its tile; the tile line waits until the selection screen takes one more tile")]
+    [Fact]
     public void A_child_spins_faster_slower_backwards_stops_it_and_switches_spinners()
     {
         using var stage = MatchingStage.Enter(FidgetSpinnerTemplate.CategoryName);

@@ -19,7 +19,7 @@ public class PopItTests
     static void WaitForToys(MatchingStage stage) =>
         stage.RunUntil(() => PopItGameHandler.Instance.Alive() && ToyHandler(0)._totalPopCount > 0 && !stage.Road.TouchBlocked, "the pop-it toys");
 
-    [Fact(Skip = "Opens the game from its tile; the tile line waits until the selection screen takes one more tile")]
+    [Fact]
     public void A_child_pops_a_whole_toy_sees_it_turn_over_fresh_and_switches_toys()
     {
         using var stage = MatchingStage.Enter(PopItTemplate.CategoryName);
