@@ -14,6 +14,7 @@ public class CircleTransitionHandler : Vorn.GameUtils.SceneSingleton<CircleTrans
     public Action? OnTransitionAction;
 
     Image? _image;
+    bool _covering;
 
     protected override void OnCreate()
     {
@@ -25,11 +26,15 @@ public class CircleTransitionHandler : Vorn.GameUtils.SceneSingleton<CircleTrans
     public void ShowPanel()
     {
         PluginManager.Instance?.BlockTouch(true);
+        _covering = true;
         if (_image != null) _image.Enabled = true;
         SceneObject.Transform.LocalScale = Vector3.One;
         SceneObject.Transform.ScaleTo(_transitionScale, TRANSITION_PANEL_DURATION).SetEase(Ease.InQuad).OnComplete(() =>
         {
-            OnTransitionAction?.Invoke();
+            // The circle opens again whatever the swap did: a failed swap must not leave the screen covered and
+            // touch blocked.
+            try { OnTransitionAction?.Invoke(); }
+            catch (Exception e) { EngineLog.Error($"The circle's swap failed: {e.Message}"); }
             StartRoutine(HidePanel());
         });
     }
@@ -40,8 +45,21 @@ public class CircleTransitionHandler : Vorn.GameUtils.SceneSingleton<CircleTrans
         SceneObject.Transform.ScaleTo(Vector3.One, TRANSITION_PANEL_DURATION).SetEase(Ease.OutQuad).OnComplete(() =>
         {
             if (_image != null) _image.Enabled = false;
-            PluginManager.Instance?.BlockTouch(false);
+            Unblock();
             OnTransitionAction = null;
         });
+    }
+
+    /// <summary>Gone mid-wipe (the game closed under it): its tweens end with it, so touch is given back here.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_covering) Unblock();
+    }
+
+    void Unblock()
+    {
+        _covering = false;
+        PluginManager.Instance?.BlockTouch(false);
     }
 }

@@ -159,4 +159,32 @@ public class PhysicsSortingTests
         Assert.Contains(EngineLog.Recent, m => m.Message == "Change game called");
         Assert.DoesNotContain(EngineLog.Recent, m => m.Type == LogType.Exception);
     }
+
+    [Theory]
+    [InlineData("the swap fails")]
+    [InlineData("the game goes mid-wipe")]
+    public void The_circle_wipe_gives_touch_back_whatever_happens_under_it(string what)
+    {
+        using var stage = MatchingStage.Enter(PhysicsSortingTemplate.CategoryName);
+        WaitForLevel(stage);
+        var circle = CircleTransitionHandler.Instance!;
+        bool swapped = false;
+        circle.OnTransitionAction = what == "the swap fails" ? () => throw new InvalidOperationException("no level") : () => swapped = true;
+        circle.ShowPanel();
+        Assert.True(stage.Road.TouchBlocked);
+        if (what == "the swap fails")
+        {
+            stage.RunUntil(() => !stage.Road.TouchBlocked, "the circle to open again", 120);
+            Assert.Contains(EngineLog.Recent, m => m.Type == LogType.Error && m.Message.Contains("no level"));
+            Assert.False(circle.GetComponent<Image>()!.Enabled);
+        }
+        else
+        {
+            stage.Step(5);
+            SceneObject.Destroy(circle.SceneObject);
+            stage.Step(2);
+            Assert.False(swapped);
+            Assert.False(stage.Road.TouchBlocked);
+        }
+    }
 }
