@@ -17,6 +17,7 @@ public static class ArtBook
         foreach (var r in Foods.Recipes()) Put(r);
         foreach (var r in Vehicles.Recipes()) Put(r);
         foreach (var r in Things.Recipes()) Put(r);
+        foreach (var r in LetterPictures.Recipes()) Put(r);
         foreach (var r in ShapePictures.Recipes()) Put(r);
         foreach (var r in Glyphs.Recipes()) Put(r);
         foreach (var r in Icons.Recipes()) Put(r);

@@ -201,10 +201,10 @@ public sealed class ArtCacheTests : IDisposable
     public void An_unknown_picture_is_logged_and_shown_as_a_placeholder()
     {
         using var host = TestBoot.Engine();
-        var sprite = Pictures.Sprite("unicorn");
+        var sprite = Pictures.Sprite("no-such-picture");
         Assert.NotNull(sprite);
         Assert.Contains(sprite.Texture.Pixels, c => c.A == 255);
-        Assert.Contains(EngineLog.Recent, m => m.Type == LogType.Error && m.Message.Contains("unicorn"));
-        Assert.Same(sprite, Pictures.Silhouette("unicorn"));
+        Assert.Contains(EngineLog.Recent, m => m.Type == LogType.Error && m.Message.Contains("no-such-picture"));
+        Assert.Same(sprite, Pictures.Silhouette("no-such-picture"));
     }
 }

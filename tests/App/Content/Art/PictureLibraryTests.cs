@@ -1,4 +1,5 @@
 using Quillet.Content.Art;
+using Quillet.Content.Sound;
 using Quillet.Engine;
 
 namespace Quillet.Tests.App.Content.Art;
@@ -22,6 +23,20 @@ public class PictureLibraryTests
             "pencil", "brush", "done", "delete", "arrow-left", "arrow-right", "arrow-up", "arrow-down" };
         Assert.Equal(icons.Select(i => "icon-" + i).Order(), ArtBook.InGroup(ArtGroup.Icon).Select(r => r.Name).Order());
         Assert.NotNull(ArtBook.Find("logo"));
+    }
+
+    [Fact]
+    public void Every_letter_has_two_pictures_whose_spoken_word_starts_with_it_and_each_is_spoken()
+    {
+        using var host = TestBoot.Engine();
+        var words = Voices.Shipped().Where(s => s.kind == "Words").Select(s => s.name).ToHashSet();
+        var pictures = new[] { ArtGroup.Animal, ArtGroup.Food, ArtGroup.Vehicle, ArtGroup.Thing }
+            .SelectMany(ArtBook.InGroup).Select(r => LetterPictures.Word(r.Name)).Where(w => words.Contains(Voices.FileName(w)!)).ToArray();
+        foreach (var letter in Enumerable.Range('a', 26).Select(c => (char)c))
+            Assert.True(pictures.Count(w => w[0] == letter) >= 2, $"fewer than two spoken pictures for '{letter}'");
+        foreach (var r in LetterPictures.Recipes())
+            Assert.Contains(Voices.FileName(LetterPictures.Word(r.Name)), words);
+        Assert.Equal(("ice cream", "x-ray fish", "yo-yo", "zebra"), (LetterPictures.Word("icecream"), LetterPictures.Word("xray"), LetterPictures.Word("yoyo"), LetterPictures.Word("zebra")));
     }
 
     [Theory]
