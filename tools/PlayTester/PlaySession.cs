@@ -24,6 +24,7 @@ public sealed class PlaySession : IDisposable
     const string CloseButtonName = "CloseButton";
 
     readonly PlayOptions _options;
+    double _nextShot;
     readonly string _dataFolder;
     readonly GameReport _startUp = new() { Game = "(start-up)" };
     readonly List<GrowthWatch> _growth = new();
@@ -140,6 +141,7 @@ public sealed class PlaySession : IDisposable
         foreach (var g in _growth) g.Clear();
         _memory.Clear();
         _playFrames = 0;
+        _nextShot = _options.ShotEverySeconds / 2;
         var hand = new ChildHand(this, new Random(unchecked(_options.Seed * 31 + StableHash(name))), _options.LeaveAtRandom);
 
         if (!WayToSelection()) report.Fault($"no way to the selection screen within {_options.WayLimitSeconds} s (scene {SceneName})");
@@ -158,6 +160,7 @@ public sealed class PlaySession : IDisposable
                 _measuring = true;
                 hand.PlayOne(report);
                 _measuring = false;
+                TakeShotWhenDue(name);
             }
             report.SecondsPlayed = _playFrames * Backend.FrameStep;
             if (!_broken && !WayToSelection()) report.Fault($"no way back to the selection screen within {_options.WayLimitSeconds} s (scene {SceneName})");
@@ -167,6 +170,20 @@ public sealed class PlaySession : IDisposable
         _current = null;
         if (!report.Passed && (_broken || SceneName != SelectionSceneName)) Reboot();
         return report;
+    }
+
+    /// <summary>Saves the screen as "NAME-SECONDS.png" in the shots folder each time a stretch of play has passed.</summary>
+    void TakeShotWhenDue(string name)
+    {
+        if (_options.ShotsFolder == null || !GameOpen) return;
+        double played = _playFrames * Backend.FrameStep;
+        if (played < _nextShot) return;
+        _nextShot = played + _options.ShotEverySeconds;
+        Directory.CreateDirectory(_options.ShotsFolder);
+        var shot = ScreenCapture.ToTexture();
+        string file = Path.Combine(_options.ShotsFolder, $"{name}-{played:000}.png");
+        if (shot == null || !TextureCodec.SavePng(shot, file)) Console.Error.WriteLine($"could not save {file}");
+        shot?.Destroy();
     }
 
     void Finish(GameReport report)

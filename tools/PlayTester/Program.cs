@@ -3,7 +3,7 @@ using System.Globalization;
 using Quillet.PlayTester;
 
 // Plays every game of the selection screen (or the games named) with random child-like input and reports faults.
-// Usage: [--game NAME]... [--seconds N] [--seed N] [--json FILE]. Exits 1 when any game has a fault, 2 on bad arguments.
+// Usage: [--game NAME]... [--seconds N] [--seed N] [--json FILE] [--shots FOLDER]. Exits 1 when any game has a fault, 2 on bad arguments.
 var options = new PlayOptions();
 string json = Path.Combine(AppContext.BaseDirectory, "playtester-report.json");
 for (int i = 0; i < args.Length; i++)
@@ -17,13 +17,14 @@ for (int i = 0; i < args.Length; i++)
             case "--seconds": options.Seconds = double.Parse(Value(), CultureInfo.InvariantCulture); break;
             case "--seed": options.Seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
             case "--json": json = Value(); break;
+            case "--shots": options.ShotsFolder = Value(); break;
             default: throw new ArgumentException($"unknown argument {args[i]}");
         }
     }
     catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
     {
         Console.Error.WriteLine(e.Message);
-        Console.Error.WriteLine("usage: PlayTester [--game NAME]... [--seconds N] [--seed N] [--json FILE]");
+        Console.Error.WriteLine("usage: PlayTester [--game NAME]... [--seconds N] [--seed N] [--json FILE] [--shots FOLDER]");
         return 2;
     }
 }
