@@ -29,9 +29,11 @@ public sealed class BallsTemplate : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, Build), "GamePrefabs");
+        catalog.Register<ObjectTemplate>(Location, Game, "GamePrefabs");
         catalog.Register<ObjectTemplate>(BallLocation, () => Ball(), "GamePrefabs");
     }
+
+    public static ObjectTemplate Game() => new(CategoryName, Build);
 
     public static ObjectTemplate Ball() => new(CategoryName + "Ball", root =>
     {
