@@ -46,6 +46,8 @@ internal static class Effects
         KitEffect.Victory2 => Victory(e, 180, "G4 C5 E5 G5 E5 G5 C6 - D6 - E6 - - - - -", "C3 . . . G2 . . . C3 . . . . . . ."),
         KitEffect.Victory3 => Victory(e, 150, "E5 E5 E5 C5 E5 . G5 - - - G4 - - -", "C3 . . . C3 . G2 - - - C3 - - -"),
         KitEffect.Confetti => Confetti(),
+        KitEffect.Bang => Bang(),
+        KitEffect.Sparkle => Sparkle(),
         _ => One(e, new SynthPatch("error", new SynthLayer(Waveform.Triangle), Sine(0.5f, 0.5f))
         {
             Amp = new Envelope(0.01f, 0.2f, 0.3f, 0.08f), Filter = FilterKind.LowPass, Cutoff = 600,
@@ -107,6 +109,33 @@ internal static class Effects
         var sparkle = seq.Part("sparkle", Patches.Bells, 0.6f);
         for (int i = 0; i < 18; i++) sparkle.Note(rng.Next(0, 20), scale[rng.Next(scale.Length)], 1, 0.4f + 0.5f * (float)rng.NextDouble());
         seq.Part("burst", new SynthPatch("burst") { Amp = new Envelope(0.01f, 0.3f, 0f, 0.1f), Noise = 0.5f, Filter = FilterKind.BandPass, Cutoff = 3000, CutoffSweep = 1.5f }, 0.5f).Note(0, 60, 2);
+        return seq.RenderInBackground(loop: false, Rate, Peak);
+    }
+
+    static AudioClip Bang()
+    {
+        // A soft low thump, then a shower of crackles: a firework heard from afar, never a sharp blast.
+        var thump = new SynthPatch("thump", Sine(1), Sine(0.5f, 0.5f, 0.2f))
+        {
+            Amp = new Envelope(0.004f, 0.35f, 0f, 0.15f), GlideFrom = 2.5f, GlideTime = 0.12f, Noise = 0.6f, NoiseDecay = 0.12f,
+            Filter = FilterKind.LowPass, Cutoff = 500,
+        };
+        var crackle = new SynthPatch("crackle") { Amp = Envelope.Pluck(0.03f, 0.01f), Noise = 0.7f, Filter = FilterKind.HighPass, Cutoff = 2500 };
+        var seq = new StepSequence("Bang", 60, 48, 64); // a step is about 16 ms
+        seq.Part("thump", thump).Note(0, 45, 20, 1f);
+        var rng = new Random(1207);
+        var cracks = seq.Part("crackles", crackle, 0.35f);
+        for (int i = 0; i < 10; i++) cracks.Note(16 + rng.Next(0, 26), 60, 1, 0.3f + 0.5f * (float)rng.NextDouble());
+        return seq.RenderInBackground(loop: false, Rate, Peak);
+    }
+
+    static AudioClip Sparkle()
+    {
+        // A quick rising twinkle on the C major pentatonic.
+        var seq = new StepSequence("Sparkle", 240, 8, 4);
+        var part = seq.Part("twinkle", Patches.Bells, 0.7f);
+        int[] notes = { 88, 91, 96, 100, 103 };
+        for (int i = 0; i < notes.Length; i++) part.Note(i, notes[i], 1, 0.5f + 0.1f * i);
         return seq.RenderInBackground(loop: false, Rate, Peak);
     }
 

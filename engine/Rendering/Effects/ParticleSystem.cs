@@ -28,7 +28,7 @@ public sealed class ParticleSystem : Renderer
     [NotCopied] int _count;
     [NotCopied] float _time;
     [NotCopied] double _emitDebt;
-    [NotCopied] bool _emitting, _playing, _hasLastOrigin;
+    [NotCopied] bool _emitting, _playing, _hasLastOrigin, _ranOut;
     [NotCopied] Vector3 _lastOrigin;
     [NotCopied] Bounds _bounds;
     [NotCopied] EffectsSystem? _system;
@@ -41,7 +41,7 @@ public sealed class ParticleSystem : Renderer
     public bool PlayOnAwake { get; set; } = true;
     /// <summary>Births beyond this many live particles are skipped.</summary>
     public int MaxParticles { get => _maxParticles; set => _maxParticles = Math.Max(0, value); }
-    /// <summary>Destroys the object when a run has ended and its last particle has died.</summary>
+    /// <summary>Destroys the object when a run has ended and its last particle has died, and the systems below it have finished too.</summary>
     public bool DestroyWhenDone { get; set; }
 
     // ---- birth ----
@@ -128,6 +128,7 @@ public sealed class ParticleSystem : Renderer
         _time = 0;
         _emitDebt = 0;
         _emitting = _playing = true;
+        _ranOut = false;
         _hasLastOrigin = false; // a restarted emitter does not streak from where it was
     }
 
@@ -213,7 +214,13 @@ public sealed class ParticleSystem : Renderer
         if (_playing && !_emitting && _count == 0)
         {
             _playing = false;
-            if (DestroyWhenDone) SceneObject.Destroy();
+            _ranOut = true;
+        }
+        // A layered effect goes as one: the parts below may outlast this one's own particles.
+        if (_ranOut && DestroyWhenDone && !_playing && !AnyBelow(Transform, Op.FindAlive))
+        {
+            _ranOut = false;
+            SceneObject.Destroy();
         }
         UpdateBounds(emitter);
     }

@@ -37,6 +37,8 @@ public class SoundKitTests
     [InlineData(KitEffect.PlayButton, 0.5, 1.6)]
     [InlineData(KitEffect.Star, 0.6, 1.5)]
     [InlineData(KitEffect.Confetti, 1.0, 2.5)]
+    [InlineData(KitEffect.Bang, 0.5, 1.2)]
+    [InlineData(KitEffect.Sparkle, 0.3, 1.2)]
     [InlineData(KitEffect.Victory1, 2.0, 4.0)]
     [InlineData(KitEffect.Victory2, 2.0, 4.0)]
     [InlineData(KitEffect.Victory3, 2.0, 4.0)]

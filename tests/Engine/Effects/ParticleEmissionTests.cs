@@ -203,6 +203,25 @@ public class ParticleEmissionTests
     }
 
     [Fact]
+    public void A_layered_effect_is_destroyed_only_once_its_later_and_longer_parts_have_finished()
+    {
+        using var host = Boot();
+        var root = Quiet(p => { p.Looping = false; p.Duration = 0.1f; p.StartLifetime = 0.3f; p.Bursts.Add(new ParticleBurst(0, 5)); p.DestroyWhenDone = true; });
+        // A part that bursts later than the root's own particles live, and one that lives longer.
+        var late = Make<ParticleSystem>(p => { p.RatePerSecond = 0; p.Looping = false; p.Duration = 0.6f; p.StartLifetime = 0.2f; p.Bursts.Add(new ParticleBurst(0.5f, 3)); }, parent: root.SceneObject);
+        var longer = Make<ParticleSystem>(p => { p.RatePerSecond = 0; p.Looping = false; p.Duration = 0.1f; p.StartLifetime = 1.0f; p.Bursts.Add(new ParticleBurst(0, 3)); }, parent: late.SceneObject);
+        host.StepSeconds(0.55);
+        Assert.False(root.SceneObject.IsDestroyed);
+        Assert.Equal(0, root.ParticleCount);
+        Assert.True(late.ParticleCount > 0, "the late part has burst");
+        host.StepSeconds(0.3);
+        Assert.False(root.SceneObject.IsDestroyed);
+        Assert.True(longer.ParticleCount > 0);
+        host.StepSeconds(0.3);
+        Assert.True(root.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
     public void A_clone_of_a_playing_system_starts_empty_with_its_own_settings()
     {
         using var host = Boot();
