@@ -72,6 +72,8 @@ sealed class ShellRoad : IDisposable
     }
 
     public Button[] Tiles => SelectionScreenHandler.instance!.buttons;
+    /// <summary>The index of the tile of <paramref name="category"/> (named exactly, so "Popping" is not "ShapePopping"); -1 when none.</summary>
+    public int TileIndex(string category) => Array.FindIndex(Tiles, t => t.SceneObject.Name == "Tile_" + category);
 
     /// <summary>Taps tile <paramref name="index"/> and waits until the game scene is open and revealed.</summary>
     public void OpenGame(int index)

@@ -23,7 +23,7 @@ sealed class MatchingStage : IDisposable
     {
         var road = ShellRoad.Start();
         road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(categoryName));
+        int tile = road.TileIndex(categoryName);
         Assert.True(tile >= 0, $"the {categoryName} tile is on the selection screen");
         Assert.False(SelectionScreenHandler.cameFromSelectionScreen);
         road.OpenGame(tile);

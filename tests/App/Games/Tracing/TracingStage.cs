@@ -23,7 +23,7 @@ sealed class TracingStage : IDisposable
     {
         var road = ShellRoad.Start();
         road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(category));
+        int tile = road.TileIndex(category);
         Assert.True(tile >= 0, $"the {category} tile is on the selection screen");
         road.OpenGame(tile);
         Assert.Equal(category, CategoryManager.SelectedCategory);
