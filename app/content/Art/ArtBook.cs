@@ -15,6 +15,7 @@ public static class ArtBook
     {
         foreach (var r in Animals.Recipes()) Put(r);
         foreach (var r in Foods.Recipes()) Put(r);
+        foreach (var r in Meals.Recipes()) Put(r);
         foreach (var r in Vehicles.Recipes()) Put(r);
         foreach (var r in Things.Recipes()) Put(r);
         foreach (var r in LetterPictures.Recipes()) Put(r);

@@ -48,6 +48,7 @@ internal static class Effects
         KitEffect.Confetti => Confetti(),
         KitEffect.Bang => Bang(),
         KitEffect.Sparkle => Sparkle(),
+        KitEffect.Chew => Chew(),
         _ => One(e, new SynthPatch("error", new SynthLayer(Waveform.Triangle), Sine(0.5f, 0.5f))
         {
             Amp = new Envelope(0.01f, 0.2f, 0.3f, 0.08f), Filter = FilterKind.LowPass, Cutoff = 600,
@@ -97,6 +98,15 @@ internal static class Effects
         var seq = new StepSequence("Splash", 120, 8, 8);
         seq.Part("water", water).Note(0, 60, 4, 1f);
         seq.Part("bubbles", bubble, 0.35f).Note(2, 79, 1).Note(3, 84, 1).Note(5, 81, 1);
+        return seq.RenderInBackground(loop: false, Rate, Peak);
+    }
+
+    static AudioClip Chew()
+    {
+        // Three soft munches: a low thump under muffled crunching, each a little quieter.
+        var munch = new SynthPatch("munch", Sine(1, 0.6f, 0.06f)) { Amp = Envelope.Pluck(0.09f, 0.03f), Noise = 0.6f, NoiseDecay = 0.05f, GlideFrom = 1.5f, GlideTime = 0.04f, Filter = FilterKind.LowPass, Cutoff = 1300 };
+        var seq = new StepSequence("Chew", 60, 44, 64); // a step is about 16 ms
+        seq.Part("munches", munch).Note(0, 50, 5, 1f).Note(13, 48, 5, 0.85f).Note(26, 50, 5, 0.7f);
         return seq.RenderInBackground(loop: false, Rate, Peak);
     }
 

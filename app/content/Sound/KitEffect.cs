@@ -5,5 +5,5 @@ public enum KitEffect
 {
     Click, PlayButton, Right, Wrong, Pick, Drop, Pop, Whoosh, Star, Crack, Boing, Splash,
     CardOpen, CardClose, Victory1, Victory2, Victory3, Confetti, Error,
-    Bang, Sparkle,
+    Bang, Sparkle, Chew,
 }

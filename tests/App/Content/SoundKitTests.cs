@@ -33,6 +33,7 @@ public class SoundKitTests
     [InlineData(KitEffect.Error, 0.2, 0.8)]
     [InlineData(KitEffect.Boing, 0.3, 0.8)]
     [InlineData(KitEffect.Splash, 0.3, 0.9)]
+    [InlineData(KitEffect.Chew, 0.4, 0.9)]
     [InlineData(KitEffect.Right, 0.5, 1.2)]
     [InlineData(KitEffect.PlayButton, 0.5, 1.6)]
     [InlineData(KitEffect.Star, 0.6, 1.5)]

@@ -1,0 +1,20 @@
+using Quillet.Content;
+using Quillet.Engine;
+
+/// <summary>Dino feeding's template under its category name, and its food sets under their addresses.</summary>
+public sealed class DinoFeedingAssetRegistrar : IAssetRegistrar
+{
+    public const string Location = "Assets/GamePrefabs/" + DinoFeedingTemplate.CategoryName + ".prefab";
+
+    public static string SetLocation(int index) => "Assets/GamePrefabs" + string.Format(DinoFeed_Manager.TemplateKey, index);
+
+    public void Register(AssetCatalog catalog)
+    {
+        catalog.Register<ObjectTemplate>(Location, DinoFeedingTemplate.Game, AppAssetTypes.GamePrefabs);
+        for (int i = 0; i < DinoFeedingTemplate.Sets.Length; i++)
+        {
+            int index = i;
+            catalog.Register<ObjectTemplate>(SetLocation(index), () => DinoFeedingTemplate.Set(index), AppAssetTypes.GamePrefabs);
+        }
+    }
+}
