@@ -29,12 +29,12 @@ public class AppLayerTests
         var places = SourcePlaces();
         var app = typeof(Quillet.QuilletApp).Assembly;
         var faults = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var type in app.GetTypes().Where(t => t.DeclaringType == null && places.ContainsKey(t.Name)))
+        foreach (var type in app.GetTypes().Where(t => t.DeclaringType == null && PlaceOf(places, t) != null))
         {
-            var from = places[type.Name];
+            var from = PlaceOf(places, type)!;
             foreach (var used in TypeUses.Uses(type).Where(u => u.Assembly == app && u != type))
             {
-                if (!places.TryGetValue(used.Name, out var to) || to.Folder == from.Folder) continue;
+                if (PlaceOf(places, used) is not { } to || to.Folder == from.Folder) continue;
                 if (Allowed(from, to, used.Name)) continue;
                 faults.Add($"{from.File} ({from.Layer}) uses {used.Name} from {to.File} ({to.Layer})");
             }
@@ -67,6 +67,9 @@ public class AppLayerTests
         Assert.False(Allowed(places["MemoryCardsTemplate"], places["BalloonArt"], "BalloonArt"));
         Assert.True(Allowed(places["MemoryCardsTemplate"], places["PluginManager"], "PluginManager"));
         Assert.False(Allowed(places["Pictures"], places["PluginManager"], "PluginManager"));
+        // One type name in two namespaces: each is placed in its own game's folder.
+        Assert.StartsWith("app/games/puzzles/ShadowTruck/", PlaceOf(places, typeof(NubblyGame.ShadowMatchingPuzzle_Manager))!.File);
+        Assert.StartsWith("app/games/puzzles/ShadowMatching/", PlaceOf(places, typeof(ShadowMatchingPuzzle_Manager))!.File);
     }
 
     static class LowerLayerStandIn
@@ -82,6 +85,10 @@ public class AppLayerTests
     }
 
     // ---- where each type is declared ----
+
+    /// <summary>Where <paramref name="type"/> is declared: by its full name, so that one name in two namespaces is told apart.</summary>
+    static Place? PlaceOf(Dictionary<string, Place> places, Type type) =>
+        (type.FullName != null && places.TryGetValue(type.FullName, out var p)) || places.TryGetValue(type.Name, out p) ? p : null;
 
     static Dictionary<string, Place> SourcePlaces() =>
         TypeUses.SourceFiles("app").ToDictionary(kv => kv.Key, kv => PlaceOf(kv.Value), StringComparer.Ordinal);

@@ -10,25 +10,33 @@ namespace Quillet.Tests;
 /// </summary>
 public static class TypeUses
 {
+    static readonly Regex Namespace = new(@"^namespace\s+([\w.]+)", RegexOptions.Multiline);
     static readonly Regex Declaration = new(@"^(?:public |internal |static |sealed |abstract |partial |readonly |file )*(?:class|struct|record(?: struct| class)?|enum|interface)\s+(\w+)(<[^>]*>)?", RegexOptions.Multiline);
 
     /// <summary>
     /// The repository-relative source file of each top-level type declared under <paramref name="folder"/>, keyed as
-    /// reflection names it (with its generic arity).
+    /// reflection names it (with its generic arity), and also by its full name when it is declared in a namespace.
     /// </summary>
     public static Dictionary<string, string> SourceFiles(string folder)
     {
         var root = RepoRoot();
         var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        var global = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
         {
             var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
             if (rel.Contains("/obj/") || rel.Contains("/bin/")) continue;
+            var text = File.ReadAllText(file);
+            var ns = Namespace.Match(text) is { Success: true } n ? n.Groups[1].Value : null;
             // Top-level declarations start a line; nested ones are indented.
-            foreach (Match m in Declaration.Matches(File.ReadAllText(file)))
+            foreach (Match m in Declaration.Matches(text))
             {
                 int arity = m.Groups[2].Success ? m.Groups[2].Value.Count(c => c == ',') + 1 : 0;
-                files.TryAdd(arity == 0 ? m.Groups[1].Value : $"{m.Groups[1].Value}`{arity}", rel);
+                var name = arity == 0 ? m.Groups[1].Value : $"{m.Groups[1].Value}`{arity}";
+                if (ns != null) files.TryAdd(ns + "." + name, rel);
+                // A plain name is the global declaration's when one type name is declared in several namespaces.
+                if (ns == null && global.Add(name)) files[name] = rel;
+                else files.TryAdd(name, rel);
             }
         }
         return files;

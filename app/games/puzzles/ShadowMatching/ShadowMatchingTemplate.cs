@@ -25,8 +25,8 @@ public static class ShadowMatchingTemplate
     /// Three places on the board: the level's shadows hang on the outer two, and one of them moves to the middle one,
     /// so a level shows its shadows on the left pair or on the right pair.
     /// </summary>
-    static readonly Vector3[] ShadowPlaces = { new(-6.4f, 0.3f, 0), new(0f, 0.3f, 0) };
-    static readonly Vector3 MiddlePlace = new(-3.2f, 0.3f, 0);
+    static readonly Vector3[] ShadowPlaces = { new(-7.3f, 0.3f, 0), new(-0.7f, 0.3f, 0) };
+    static readonly Vector3 MiddlePlace = new(-4f, 0.3f, 0);
     /// <summary>Where the pieces lie, one above the other on the rug.</summary>
     static readonly Vector3[] PieceHomes = { new(5.5f, 2.3f, 0), new(5.5f, -2.4f, 0) };
     const float ShadowScale = 1.1f;

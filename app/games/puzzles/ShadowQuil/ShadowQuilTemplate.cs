@@ -25,8 +25,8 @@ public static class ShadowQuilTemplate
     };
 
     /// <summary>The stage's middle, where the shown shadow goes.</summary>
-    static readonly Vector3 StagePlace = new(-3.5f, 0.2f, 0);
-    static readonly Vector3[] PieceHomes = { new(5.3f, 2.4f, 0), new(5.3f, -2.4f, 0) };
+    static readonly Vector3 StagePlace = new(-3.9f, 0.2f, 0);
+    static readonly Vector3[] PieceHomes = { new(5.8f, 2.4f, 0), new(5.8f, -2.4f, 0) };
     /// <summary>The pieces' size; the shadow shows at twice it and a placed piece grows to fill it.</summary>
     const float ShadowScale = 0.9f;
     const int ShadowOrder = 40, PieceOrder = 50;

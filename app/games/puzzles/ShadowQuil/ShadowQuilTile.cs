@@ -6,5 +6,5 @@ using Quillet.Engine;
 public sealed class ShadowQuilTile : IGameTile
 {
     public string CategoryName => ShadowQuilTemplate.CategoryName;
-    public TileLook Look => new("Which One?", Color.FromHex("#2EC4B6"), () => Pictures.Sprite("owl"));
+    public TileLook Look => new("Find It", Color.FromHex("#2EC4B6"), () => Pictures.Sprite("owl"));
 }

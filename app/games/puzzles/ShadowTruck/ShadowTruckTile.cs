@@ -6,5 +6,5 @@ using Quillet.Engine;
 public sealed class ShadowTruckTile : IGameTile
 {
     public string CategoryName => ShadowTruckTemplate.CategoryName;
-    public TileLook Look => new("Shadow Truck", Color.FromHex("#3B82F0"), () => Pictures.Sprite("truck"));
+    public TileLook Look => new("Truck", Color.FromHex("#3B82F0"), () => Pictures.Sprite("truck"));
 }
