@@ -22,7 +22,7 @@ sealed class ShadowStage : IDisposable
     {
         var road = ShellRoad.Start(beforeStart);
         road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(categoryName));
+        int tile = road.TileIndex(categoryName);
         Assert.True(tile >= 0, $"the {categoryName} tile is on the selection screen");
         road.OpenGame(tile);
         Assert.Equal(categoryName, CategoryManager.SelectedCategory);
