@@ -365,10 +365,13 @@ public sealed class PlaySession : IDisposable
         return SceneName == SelectionSceneName && SelectionShowing();
     }
 
-    /// <summary>The close button of a shell panel shown over the screen (a dialog the shell put up on its own), if one can be reached.</summary>
+    /// <summary>
+    /// The close button of a panel shown over the screen, if one can be reached: a dialog the shell put up on its own
+    /// first, then one of the game's (a game that hides the back button while a panel is up closes it this way).
+    /// </summary>
     SceneObject? ShownCloseButton()
     {
-        foreach (var o in Runtime.Scenes.Persistent.AllObjects())
+        foreach (var o in Runtime.Scenes.Persistent.AllObjects().Concat(Runtime.Scenes.Active.AllObjects()))
             if (o.Name == CloseButtonName && o.ActiveInHierarchy && Probe.Reaches(o, ScreenProbe.CentreOf(o))) return o;
         return null;
     }
