@@ -221,16 +221,16 @@ public static class FireworkEffects
         var core = Base(o, 40);
         core.Space = SimulationSpace.Local;
         core.Looping = true;
-        core.RatePerSecond = 36;
+        core.RatePerSecond = 14;
         core.Shape = EmitterShape.Circle(radius * 0.15f);
         core.StartSpeed = 0;
         core.StartLifetime = 0.6f;
         core.StartSize = new FloatRange(radius * 1.5f, radius * 1.9f);
-        core.AlphaOverLifetime = new Curve<float>(CurveBlend.Float, new Key<float>(0, 0), new Key<float>(0.3f, 0.9f), new Key<float>(1, 0));
+        core.AlphaOverLifetime = new Curve<float>(CurveBlend.Float, new Key<float>(0, 0), new Key<float>(0.3f, 0.6f), new Key<float>(1, 0));
         core.SizeOverLifetime = null;
         core.Halo.Enabled = true;
         core.Halo.SizeFactor = 1.8f;
-        core.Halo.Intensity = 0.6f;
+        core.Halo.Intensity = 0.5f;
         core.StartColor = Color.White;
 
         var twinkleObject = o.CreateChild("Twinkles");

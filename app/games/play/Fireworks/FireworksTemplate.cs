@@ -3,6 +3,9 @@ using Quillet.Content;
 using Quillet.Content.Sound;
 using Quillet.Content.Ui;
 using Quillet.Engine;
+using Zindle.Fireworks.FireworkDrawing;
+using Zindle.Fireworks.FireworkNinja;
+using Zindle.Fireworks.FountainGame;
 
 namespace Quillet.Games.Fireworks;
 
@@ -26,6 +29,9 @@ public sealed class FireworksTemplate : IAssetRegistrar
         new("Rockets", () => FireworksArt.Rocket(FireworksArt.Colours[0]), "#FF4D6D", BuildRockets),
         new("SurpriseBox", () => FireworksArt.SurpriseBox, "#B57BFF", BuildSurpriseBox),
         new("StarTrail", () => FireworksArt.StarIcon, "#4CC9F0", BuildStarTrail),
+        new("Fountain", () => FireworksArt.Launcher(FireworksArt.Colours[2]), "#3DDC97", BuildFountain),
+        new("Ninja", () => FireworksArt.SwipeIcon, "#FF9F1C", BuildNinja),
+        new("Drawing", () => FireworksArt.DrawIcon, "#FF7EB6", BuildDrawing),
     };
 
     public const string UpperPanelHex = "#2B2265";
@@ -208,5 +214,140 @@ public sealed class FireworksTemplate : IAssetRegistrar
         game._collectableTransform = collectable.Transform;
         game._trailParticleColorHandler = trailColour;
         game._collectablesParent = collectables.Transform;
+    }
+
+    // ---- fountain ----
+
+    /// <summary>Launchers along the bottom, above the bar, in reference pixels from the bottom middle.</summary>
+    static readonly float[] LauncherX = { -760f, -380f, 0f, 380f, 760f };
+    const float LauncherY = 240f;
+    static readonly Vector2 LauncherSize = new(150f, 190f);
+    const float FountainSeconds = 1.6f;
+
+    public static ObjectTemplate FountainEffect() => new("Fountain Effect", root =>
+    {
+        var p = FireworkEffects.Fountain(root, FountainSeconds);
+        root.AddComponent<ParticleColorHandler>()._particleSystems.Add(p);
+    });
+
+    static void BuildFountain(SceneObject root)
+    {
+        NightSky(root);
+        // In front of the fountains, which rise from inside the launchers and spray out of their tops.
+        var canvas = UiFactory.ScreenCanvas("Launchers", root, FireworkEffects.Order + 5, "Default");
+        canvas.Mode = CanvasMode.ScreenCamera;
+        var launchers = new RectTransform[LauncherX.Length];
+        for (int i = 0; i < LauncherX.Length; i++)
+        {
+            // A clear touch area a little larger than the launcher; the launcher itself is child 0, punched when it fires.
+            var touch = UiFactory.Icon("Launcher" + i, canvas.SceneObject, null, LauncherSize * 1.25f, new Vector2(0.5f, 0f), new Vector2(LauncherX[i], LauncherY),
+                Color.Clear, raycast: true);
+            UiFactory.Icon("Picture", touch.SceneObject, FireworksArt.Launcher(FireworksArt.Colours[i]), LauncherSize, new Vector2(0.5f, 0.5f), Vector2.Zero);
+            touch.SceneObject.AddComponent<FountainTouchHandler>();
+            launchers[i] = (RectTransform)touch.Transform;
+        }
+        var handler = root.AddComponent<FountainHandler>();
+        handler._canvas = canvas;
+        handler._fountainParticleEffect = FountainEffect();
+        handler._fountainEffect = SoundKit.Effect(KitEffect.Whoosh);
+        handler._fountainLaunchers = launchers;
+        handler._fountainColors = FireworksArt.ColourValues().Take(launchers.Length).ToArray();
+    }
+
+    // ---- ninja ----
+
+    const int NinjaFireworks = 7;
+    const float NinjaGlowRadius = 0.45f, NinjaTouchRadius = 1.0f;
+
+    public static ObjectTemplate NinjaFirework() => new("Ninja Firework", root =>
+    {
+        var (core, twinkles) = FireworkEffects.Glow(root, NinjaGlowRadius);
+        var colour = root.AddComponent<ParticleColorHandler>();
+        colour._particleSystems.Add(core);
+        colour._particleSystems.Add(twinkles);
+        var fuse = root.CreateChild("Fuse");
+        var (sparks, _) = FireworkEffects.Sparkles(fuse, 40);
+        sparks.StartSize = new FloatRange(0.12f, 0.25f);
+        colour._particleSystems.Add(sparks);
+
+        var explosion = root.CreateChild("Explosion");
+        var burst = FireworkEffects.Shell(explosion, FireworkEffects.Kind.Burst, 1.1f);
+        burst.PlayOnAwake = false;
+        FireworkEffects.Crackle(explosion.CreateChild("Crackle"), 1.1f, 0.5f).PlayOnAwake = false;
+        colour._particleSystems.Add(burst);
+
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = 1;
+        body.FreezeRotation = true;
+        var collider = root.AddComponent<CircleCollider>();
+        collider.Radius = NinjaTouchRadius;
+        collider.IsTrigger = true; // they fly through one another
+        var handler = root.AddComponent<NinjaFireworkHandler>();
+        handler._fireworkEffect = burst;
+    });
+
+    static void BuildNinja(SceneObject root)
+    {
+        NightSky(root);
+        var game = root.AddComponent<NinjaGameHandler>();
+        game._fireworkAudioClip = SoundKit.Effect(KitEffect.Bang);
+        game._fireworkColors = FireworksArt.ColourValues();
+
+        var swipe = root.CreateChild("Finger Trail");
+        var (dots, stars) = FireworkEffects.Sparkles(swipe, 90);
+        dots.PlayOnAwake = stars.PlayOnAwake = false; // nothing shows until the finger is down
+        var colour = swipe.AddComponent<ParticleColorHandler>();
+        colour._particleSystems.Add(dots);
+        colour._particleSystems.Add(stars);
+        swipe.AddComponent<NinjaSwipeHandler>();
+
+        var fireworks = root.CreateChild("Fireworks");
+        var template = NinjaFirework();
+        for (int i = 0; i < NinjaFireworks; i++)
+        {
+            var firework = SceneObject.Instantiate(template, fireworks.Transform);
+            firework.Transform.LocalPosition = new Vector3(0, -10, 0);
+        }
+    }
+
+    // ---- drawing ----
+
+    public static ObjectTemplate DrawingFirework() => new("Drawing Firework", root =>
+    {
+        var burst = FireworkEffects.Shell(root, FireworkEffects.Kind.Burst, 0.8f);
+        burst.PlayOnAwake = false;
+        FireworkEffects.Crackle(root.CreateChild("Crackle"), 0.8f, 0.5f).PlayOnAwake = false;
+        root.AddComponent<FireworkHandler>();
+    });
+
+    /// <summary>The demonstration's stroke: a wave across the sky, drawn again and again until the first touch.</summary>
+    static readonly Vector3[] TutorialStroke =
+    {
+        new(-7f, 0f, 0), new(-4.5f, 2.5f, 0), new(-2f, 0f, 0), new(0.5f, 2.5f, 0), new(3f, 0f, 0), new(5.5f, 2.5f, 0), new(7.5f, 0.5f, 0),
+    };
+
+    static void BuildDrawing(SceneObject root)
+    {
+        NightSky(root);
+        var manager = root.AddComponent<FireworksManager>();
+        manager._fireworkTemplate = DrawingFirework();
+        manager._fireworkEffect = SoundKit.Effect(KitEffect.Bang);
+        manager._fireworkColors = FireworksArt.ColourValues();
+
+        var tutorial = root.CreateChild("Tutorial");
+        tutorial.Transform.Position = TutorialStroke[0];
+        TutorialHandVisual.Build(tutorial);
+        var path = tutorial.AddComponent<PathMover>();
+        path.Waypoints.AddRange(TutorialStroke);
+        path.Duration = 4f;
+        path.Delay = 0.5f;
+        path.Loops = -1;
+        path.LoopKind = LoopKind.Yoyo;
+        tutorial.AddComponent<DrawingTutorialMotion>();
+
+        var pen = root.CreateChild("Pen");
+        FireworkEffects.Sparkles(pen, 80);
+        var drawing = pen.AddComponent<DrawingSwipeHandler>();
+        drawing._tutorialGO = tutorial;
     }
 }

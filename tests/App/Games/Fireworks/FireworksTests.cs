@@ -3,6 +3,9 @@ using Quillet.Engine;
 using Quillet.Games.Fireworks;
 using Quillet.Tests.App.Games.Matching;
 using Quillet.Tests.App.Screens;
+using Zindle.Fireworks.FireworkDrawing;
+using Zindle.Fireworks.FireworkNinja;
+using Zindle.Fireworks.FountainGame;
 
 namespace Quillet.Tests.App.Games.Fireworks;
 
@@ -16,6 +19,15 @@ public class FireworksTests
         var half = Camera.Main!.HalfExtents;
         var c = Camera.Main.Transform.Position;
         return MathF.Abs(world.X - c.X) < half.X - margin && world.Y - c.Y > -half.Y + 2.5f && world.Y - c.Y < half.Y - margin;
+    }
+
+    /// <summary>Where a widget of a camera canvas is drawn.</summary>
+    static Vector2 OnScreenOf(RectTransform widget)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        LayoutController.RebuildNow();
+        widget.GetWorldCorners(c);
+        return ShellRoad.ScreenOfWorld((c[0] + c[2]) / 2);
     }
 
     static int LiveParticles(SceneObject root) => root.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount);
@@ -183,5 +195,196 @@ public class FireworksTests
         collectable.SceneObject.SetActive(true);
         collectable.SetRandomColor();
         Assert.Equal(FireworkColours.Fallback, collectable._currentColor);
+    }
+
+    [Fact]
+    public void Launchers_fire_their_own_fountains_when_touched_or_slid_over_and_not_again_while_they_play()
+    {
+        using var stage = MatchingStage.Enter(FireworksTemplate.CategoryName);
+        stage.SwitchVariant(Bar, Toy("Fountain"));
+        stage.RunUntil(() => FountainHandler.IsGameActive && FountainHandler.Instance?._fountainParticleEffectsParent != null, "the fountains");
+        var handler = FountainHandler.Instance!;
+        var launchers = handler._fountainLaunchers;
+        var touch = launchers.Select(l => l.SceneObject.GetComponent<FountainTouchHandler>()!).ToArray();
+        Assert.Equal(launchers.Length, handler._fountainParticleEffectsParent!.ChildCount);
+        for (int i = 0; i < launchers.Length; i++)
+        {
+            var fountain = touch[i]._particleSystem!;
+            Assert.Equal(new Vector3(launchers[i].Position.X, FountainHandler.PARTICLE_EFFECT_Y_POS, 0), fountain.Transform.Position);
+            Assert.Equal(handler._fountainColors[i], fountain.StartColor.From);
+            Assert.False(fountain.IsPlaying);
+        }
+
+        // A touch fires one; touching it again while it plays does not start it over.
+        var first = touch[0]._particleSystem!;
+        stage.Host.PointerDown(OnScreenOf(launchers[0]));
+        Assert.True(first.IsPlaying);
+        Assert.True(MatchingStage.Sounding(handler._fountainEffect));
+        stage.Step(10);
+        Assert.NotEqual(Vector3.One, touch[0]._fountainLauncherTransform!.LocalScale);
+        stage.Host.PointerUp();
+        stage.Step(20);
+        float time = first.PlaybackTime;
+        stage.Host.Click(OnScreenOf(launchers[0]));
+        Assert.True(first.PlaybackTime > time, "still the first run");
+
+        // One slide along the row fires the others.
+        stage.Host.PointerDown(OnScreenOf(launchers[1]));
+        for (int i = 2; i < launchers.Length; i++)
+        {
+            var from = OnScreenOf(launchers[i - 1]);
+            var to = OnScreenOf(launchers[i]);
+            for (int k = 1; k <= 6; k++) stage.Host.PointerMove(Vector2.Lerp(from, to, k / 6f));
+        }
+        stage.Host.PointerUp();
+        Assert.All(touch, t => Assert.True(t._particleSystem!.IsPlaying));
+        Assert.True(touch.Sum(t => t._particleSystem!.ParticleCount) > 150);
+        stage.RunUntil(() => touch.All(t => !t._particleSystem!.IsPlaying && t._particleSystem.ParticleCount == 0), "the fountains to die down", 300);
+        Assert.All(touch, t => Assert.Equal(Vector3.One, t._fountainLauncherTransform!.LocalScale));
+        stage.AssertNoErrors();
+        stage.Road.BackToSelection();
+        stage.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Four_launchers_and_three_colours_build_no_fountains()
+    {
+        using var host = TestBoot.Engine();
+        Camera.CreateMain();
+        var root = new SceneObject("Fountain", active: false);
+        var handler = root.AddComponent<FountainHandler>();
+        handler._fountainParticleEffect = FireworksTemplate.FountainEffect();
+        handler._fountainLaunchers = Enumerable.Range(0, 4).Select(i => UiFactoryRect(root, i)).ToArray();
+        handler._fountainColors = FireworksArt.ColourValues().Take(3).ToArray();
+        root.SetActive(true);
+        host.Step(3);
+        Assert.Equal(0, handler._fountainParticleEffectsParent!.ChildCount);
+        Assert.True(FountainHandler.IsGameActive);
+        Assert.Contains(EngineLog.Recent, m => m.Message.Contains("no fountains are built"));
+    }
+
+    static RectTransform UiFactoryRect(SceneObject root, int i)
+    {
+        var canvas = Quillet.Content.Ui.UiFactory.ScreenCanvas("Canvas" + i, root, 0);
+        var rect = Quillet.Content.Ui.UiFactory.Rect("Launcher" + i, canvas.SceneObject);
+        rect.SceneObject.AddComponent<FountainTouchHandler>();
+        return rect;
+    }
+
+    [Fact]
+    public void Ninja_fireworks_fly_to_the_middle_share_the_trails_colours_and_a_swipe_through_them_blows_them_up()
+    {
+        using var stage = MatchingStage.Enter(FireworksTemplate.CategoryName);
+        stage.SwitchVariant(Bar, Toy("Ninja"));
+        var game = NinjaGameHandler.Instance!;
+        var colours = game._fireworkColors;
+        var trail = NinjaSwipeHandler.Instance!;
+        Assert.Equal(ScreenBoundsManager.GetScreenHalfWidth() - 1, game._screenWidth, 3);
+        Assert.All(trail._particleColorHandler!._particleSystems, p => Assert.Equal(colours[0], p.StartColor.From.WithAlpha(1)));
+
+        // The first firework thrown carries colour 1; each flies up from below towards the middle.
+        var fireworks = SceneObject.FindAll<NinjaFireworkHandler>();
+        // Some may be up already while the wipe opened: they took the colours right after the trail's.
+        var early = fireworks.Where(f => f._collider2D!.Enabled).Select(f => Array.IndexOf(colours, f._currentColor)).Order().ToArray();
+        Assert.Equal(Enumerable.Range(1, early.Length), early);
+        var checkedThrows = new List<NinjaFireworkHandler>();
+        for (int frame = 0; frame < 200 && checkedThrows.Count < fireworks.Length - early.Length; frame++)
+        {
+            var before = fireworks.Where(f => !f._collider2D!.Enabled && !checkedThrows.Contains(f)).ToArray();
+            stage.Step();
+            foreach (var f in before.Where(f => f._collider2D!.Enabled))
+            {
+                var body = f._rigidbody2D!;
+                float x = f.SceneObject.Transform.Position.X;
+                Assert.Equal(BodyKind.Dynamic, body.Kind);
+                Assert.True(x > 0 ? body.Velocity.X < 0 : body.Velocity.X > 0, "towards the middle");
+                Assert.InRange(MathF.Abs(x), 1.5f, game._screenWidth + 1);
+                Assert.InRange(f.SceneObject.Transform.Position.Y, -7.5f, -6f);
+                checkedThrows.Add(f);
+            }
+        }
+        Assert.Equal(fireworks.Length - early.Length, checkedThrows.Count);
+        Assert.Equal(colours[early.Length + 1], checkedThrows[0]._currentColor);
+
+        // A swipe through one that is up on the screen: it stops, bursts, and the trail takes its colour.
+        var target = default(NinjaFireworkHandler);
+        stage.RunUntil(() => (target = fireworks.FirstOrDefault(f => f._collider2D!.Enabled && OnScreen(f.SceneObject.Transform.Position, 2.5f))) != null, "a firework up on screen", 300);
+        var at = target!.SceneObject.Transform.Position;
+        var from = at + new Vector3(at.X > 0 ? 3 : -3, 1.5f, 0);
+        stage.Host.PointerDown(ShellRoad.ScreenOfWorld(from));
+        for (int k = 1; k <= 6 && target._collider2D!.Enabled; k++)
+            stage.Host.PointerMove(ShellRoad.ScreenOfWorld(Vector3.Lerp(from, target.SceneObject.Transform.Position, k / 6f)));
+        Assert.False(target._collider2D!.Enabled);
+        Assert.Equal(BodyKind.Static, target._rigidbody2D!.Kind);
+        Assert.True(target._fireworkEffect!.SceneObject.ActiveSelf);
+        Assert.True(MatchingStage.Sounding(game._fireworkAudioClip));
+        var held = target.SceneObject.Transform.Position;
+        stage.Step(10);
+        Assert.Equal(held, target.SceneObject.Transform.Position);
+        Assert.True(target._fireworkEffect.ParticleCount > 0);
+        Assert.All(trail._particleColorHandler._particleSystems, p => Assert.Equal(target._currentColor, p.StartColor.From.WithAlpha(1)));
+        stage.Host.PointerUp();
+
+        // Thrown again within two seconds, its burst hidden.
+        stage.RunUntil(() => target._collider2D.Enabled, "the firework thrown again", 130);
+        Assert.False(target._fireworkEffect.SceneObject.ActiveSelf);
+        Assert.True(target.SceneObject.Transform.Position.Y < -5);
+        stage.AssertNoErrors();
+        stage.Road.BackToSelection();
+        stage.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Drawing_leaves_fireworks_two_units_apart_in_every_colour_in_turn_and_each_goes_back_to_the_pool_when_burnt_out()
+    {
+        using var stage = MatchingStage.Enter(FireworksTemplate.CategoryName);
+        stage.SwitchVariant(Bar, Toy("Drawing"));
+        var manager = FireworksManager.Instance!;
+        var pen = DrawingSwipeHandler.Instance!;
+        var tutorial = pen._tutorialGO!;
+        stage.RunUntil(() => manager._fireworksParent?.ChildCount == FireworksManager.MAX_COUNT, "the pool", 80);
+        var pool = manager._fireworksParent!.Children.Select(c => c.SceneObject.GetComponent<FireworkHandler>()!).ToArray();
+
+        // The demonstration draws by itself, silently.
+        stage.RunUntil(() => pool.Any(f => f._particleSystem!.IsPlaying), "the demonstration's fireworks", 200);
+        Assert.All(pool.Where(f => f._particleSystem!.IsPlaying), f => Assert.False(f._canPlaySound));
+        Assert.False(MatchingStage.Sounding(manager._fireworkEffect));
+
+        // The first touch removes it for good; a 10-unit line gets at most six fireworks, at least 2 units apart.
+        var red = new Color(1, 0, 0); var green = new Color(0, 1, 0); var blue = new Color(0, 0, 1);
+        manager._fireworkColors = new[] { red, green, blue };
+        stage.RunUntil(() => manager._fireworkHandlersQueue.Count == FireworksManager.MAX_COUNT, "the demonstration's fireworks to burn out", 300);
+        var start = new Vector3(-5, 1, 0);
+        stage.Host.PointerDown(ShellRoad.ScreenOfWorld(start));
+        Assert.True(tutorial.IsDestroyed);
+        var placed = new List<FireworkHandler>();
+        void Track() { foreach (var f in pool) if (!manager._fireworkHandlersQueue.Contains(f) && !placed.Contains(f)) placed.Add(f); }
+        Track();
+        for (int k = 1; k <= 40; k++) { stage.Host.PointerMove(ShellRoad.ScreenOfWorld(start + new Vector3(10 * k / 40f, 0, 0))); Track(); }
+        Assert.InRange(placed.Count, 5, 6);
+        var xs = placed.Select(f => f.Transform.Position.X).ToArray();
+        for (int i = 1; i < xs.Length; i++) Assert.True(xs[i] - xs[i - 1] >= FireworksManager.MIN_DISTANCE - 1e-3f);
+        Assert.Equal(new[] { red, green, blue, red, green, blue }.Take(placed.Count), placed.Select(f => f._particleSystem!.StartColor.From));
+        Assert.All(placed, f => Assert.True(f._canPlaySound));
+
+        // Back over the line: nothing until the finger is 2 units from the last firework.
+        int count = placed.Count;
+        var last = placed[^1].Transform.Position;
+        stage.Host.PointerMove(ShellRoad.ScreenOfWorld(last + new Vector3(-1.5f, 0, 0)));
+        Track();
+        Assert.Equal(count, placed.Count);
+        stage.Host.PointerMove(ShellRoad.ScreenOfWorld(last + new Vector3(-2.2f, 0, 0)));
+        Track();
+        Assert.Equal(count + 1, placed.Count);
+        stage.Host.PointerUp();
+        stage.Step(31);
+        Assert.True(MatchingStage.Sounding(manager._fireworkEffect));
+
+        stage.RunUntil(() => manager._fireworkHandlersQueue.Count == FireworksManager.MAX_COUNT, "every firework back in the pool", 300);
+        Assert.All(pool, f => Assert.False(f._particleSystem!.IsEffectAlive));
+        Assert.False(pen._tutorialGO.Alive());
+        stage.AssertNoErrors();
+        stage.Road.BackToSelection();
+        stage.AssertNoErrors();
     }
 }
