@@ -7,6 +7,7 @@ namespace Quillet;
 /// </summary>
 public static class QuilletApp
 {
+
     public static Runtime Boot(IBackend backend, BootOptions options)
     {
         var rt = Runtime.Boot(backend, options);
@@ -26,6 +27,11 @@ public static class QuilletApp
 
     static void RegisterScenes(Runtime rt)
     {
+        if (rt.Settings.GetBool(FrameworkScreens.Setting))
+        {
+            FrameworkScreens.Register(rt);
+            return;
+        }
         rt.Scenes.Register(SplashScene.BuildIndex, "Splash", SplashScene.Build);
         rt.Scenes.Register((int)GameScenes.SelectionScene, "Selection", SelectionScene.Build);
         rt.Scenes.Register((int)GameScenes.GameScene, "Game", GameScene.Build);

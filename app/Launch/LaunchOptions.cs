@@ -15,6 +15,8 @@ public sealed class LaunchOptions
           --data=FOLDER     keep every file (preferences, art cache, settings, log, journal) in FOLDER
           --frames=N        run N frames, then exit
           --shot=FILE.png   with --frames: save the last frame to FILE.png
+          --framework-screens  start the framework's own chain of screens (for developers)
+          --console         show the developer console of log lines over every screen
           --help            show this help and exit
           --version         show the version and exit
         """;
@@ -22,6 +24,8 @@ public sealed class LaunchOptions
     public bool ShowHelp { get; private set; }
     public bool ShowVersion { get; private set; }
     public bool SkipSplash { get; private set; }
+    public bool FrameworkScreens { get; private set; }
+    public bool Console { get; private set; }
     public string? DataFolder { get; private set; }
     /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -40,6 +44,8 @@ public sealed class LaunchOptions
                 case "--help" or "-h": o.ShowHelp = true; continue;
                 case "--version": o.ShowVersion = true; continue;
                 case "--skip-splash": o.SkipSplash = true; continue;
+                case "--framework-screens": o.FrameworkScreens = true; continue;
+                case "--console": o.Console = true; continue;
             }
             if (Value(arg, "--data=") is { } data)
             {

@@ -34,6 +34,8 @@ public static class Launcher
         var boot = BootOptions.ForDesktop();
         if (options.DataFolder != null) boot.UseOneFolder(options.DataFolder);
         boot.SkipSplash = options.SkipSplash;
+        if (options.FrameworkScreens) boot.Settings[global::FrameworkScreens.Setting] = true;
+        if (options.Console) boot.Settings[DebugConsole.Setting] = true;
         Runtime runtime;
         try { runtime = QuilletApp.Boot(backend(), boot); }
         catch (UnusableFolderException e)

@@ -97,6 +97,13 @@ public class GameScreenHandler : Component
         ShellSeams.ShowBannerAd();
     }
 
+    /// <summary>Tells the games that their scene is in view, for another host of games (the framework's loader).</summary>
+    public static void AnnounceReveal()
+    {
+        RaiseSceneReveal();
+        IsGameSceneRevealed = true;
+    }
+
     /// <summary>Each game's handler runs on its own, so one that throws neither stops the others nor the reveal flag.</summary>
     static void RaiseSceneReveal()
     {

@@ -13,9 +13,16 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        BuildShell();
+        BuildCamera();
+    }
+
+    /// <summary>The facade and the sound service, which every chain of screens starts with.</summary>
+    public static void BuildShell()
+    {
         BuildFacade();
         BuildSoundManager();
-        BuildCamera();
+        if (DebugConsole.IsWanted()) DebugConsole.Build();
     }
 
     static void BuildFacade()

@@ -1,0 +1,25 @@
+using Quillet.Engine;
+
+/// <summary>The test panel's buttons: the gate, the settings and the three kinds of pop-up, each with a fixed text.</summary>
+public class TestingPluginHandler : Component
+{
+    public const string AfterAccess = "After access", ButtonClicked = "Button clicked!!!", DownloadClicked = "Download Clicked", CancelClicked = "Cancel Clicked";
+
+    // Each action is made once and reused.
+    static readonly Action OnAccess = () => EngineLog.Info(AfterAccess);
+    static readonly Action OnContinue = () => EngineLog.Info(ButtonClicked);
+    static readonly Action OnDownload = () => EngineLog.Info(DownloadClicked);
+    static readonly Action OnCancel = () => EngineLog.Info(CancelClicked);
+
+    public void OpenParentalGate() => PluginManager.Instance?.ShowParentalGate(OnAccess);
+
+    public void ShowSettings() => PluginManager.Instance?.ShowSettings();
+
+    public void ShowPopUpWithNoButton() => PluginManager.Instance?.ShowPopUpWithNoButton("Please wait..", "Processing your request");
+
+    public void ShowPopUpWithSingleButton() =>
+        PluginManager.Instance?.ShowPopUpWithSingleButton("Success", "Your request was completed successfully.", "Continue", OnContinue);
+
+    public void ShowPopUpWithDoubleButton() =>
+        PluginManager.Instance?.ShowPopUpWithDoubleButton("Notice", "New update available", "Download", OnDownload, "Cancel", OnCancel);
+}
