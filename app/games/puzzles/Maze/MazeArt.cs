@@ -198,9 +198,15 @@ public static class MazeArt
 
     // ---- homes ----
 
-    public static Sprite Home(string name) => Pictures.Store.Sprite(new ArtRecipe("maze-home-" + name, ArtGroup.Screen, Version, 256, 256, HomeDrawing(name)));
+    /// <summary>A home from the picture library when it has one, else drawn here.</summary>
+    public static Sprite Home(string name) => ArtBook.Find(name) is { } library
+        ? Pictures.Store.Sprite(library)
+        : Pictures.Store.Sprite(new ArtRecipe("maze-home-" + name, ArtGroup.Screen, Version, 256, 256, HomeDrawing(name)));
 
-    public static readonly string[] HomeNames = { "kennel", "pond", "garage", "burrow", "mousehole", "barn", "igloo", "cave" };
+    /// <summary>The homes drawn here; the others come from the picture library.</summary>
+    public static readonly string[] OwnHomes = { "kennel", "pond", "garage", "burrow", "mousehole", "barn", "cave" };
+
+    public static bool HasHome(string name) => OwnHomes.Contains(name) || ArtBook.Find(name) != null;
 
     static Action<Painter> HomeDrawing(string name) => name switch
     {
@@ -210,7 +216,6 @@ public static class MazeArt
         "burrow" => Burrow,
         "mousehole" => MouseHole,
         "barn" => Barn,
-        "igloo" => Igloo,
         "cave" => Cave,
         _ => Unknown,
     };
@@ -294,20 +299,6 @@ public static class MazeArt
         p.Flat(Shapes.RoundRect(42, 30, 58, 44, 2), Yellow);
         p.Line(12, 44, 50, 16, p.LineWidth * 0.9f, White);
         p.Line(50, 16, 88, 44, p.LineWidth * 0.9f, White);
-    }
-
-    static void Igloo(Painter p)
-    {
-        var ice = new SKColor(0xEE, 0xF8, 0xFF);
-        p.Part(Shapes.Smooth(new(8, 88), new(14, 48), new(50, 22), new(86, 48), new(92, 88)), ice);
-        p.Inside(Shapes.Smooth(new(8, 88), new(14, 48), new(50, 22), new(86, 48), new(92, 88)), () =>
-        {
-            var line = new SKColor(0xA8, 0xD0, 0xF0);
-            foreach (var y in new[] { 44f, 60f, 76f }) p.Line(0, y, 100, y, p.Detail * 0.7f, line);
-            foreach (var (x, y) in new[] { (34f, 44f), (62f, 44f), (24f, 60f), (50f, 60f), (76f, 60f), (36f, 76f), (66f, 76f) })
-                p.Line(x, y, x, y + 16, p.Detail * 0.7f, line);
-        });
-        p.Part(Shapes.RoundRect(36, 62, 64, 88, 14, 14, 0, 0), Navy, shine: false);
     }
 
     static void Cave(Painter p)

@@ -138,6 +138,15 @@ public class MazeRulesTests
         Assert.Equal(new Vector2(bench.Tile(2, 2).Transform.Position.X, bench.Tile(2, 2).Transform.Position.Y), new Vector2(walker.X, walker.Y));
     }
 
+    [Fact]
+    public void A_walker_set_to_no_speed_still_walks_and_the_game_ends()
+    {
+        using var bench = MazeBench.Open(MazeBench.Fixture);
+        bench.Manager._moveSpeed = 0;
+        bench.Drag(new MazeCell[] { new(0, 0), new(1, 0), new(2, 0), new(2, 1), new(2, 2) });
+        bench.Host.RunUntil(() => bench.Manager.HasEnded, 60 * 30, "the walk to end");
+    }
+
     [Theory]
     [InlineData(1, 0, 0)]
     [InlineData(-1, 0, 180)]
@@ -322,7 +331,7 @@ public class MazeRulesTests
         var plan = layout.Read();
         Assert.True(plan.IsSound, layout.Name + ": " + string.Join("; ", plan.Problems));
         Assert.NotNull(ArtBook.Find(layout.Walker));
-        Assert.Contains(layout.Home, MazeArt.HomeNames);
+        Assert.True(MazeArt.HasHome(layout.Home), layout.Home + " has a picture");
 
         using var bench = MazeBench.Open(layout, index);
         Assert.Equal(plan.Width * plan.Height, bench.Generator._mazeTiles.Count);
