@@ -23,7 +23,7 @@ sealed class MazeStage : IDisposable
     {
         var road = ShellRoad.Start();
         road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(MazeTemplate.CategoryName));
+        int tile = road.TileIndex(MazeTemplate.CategoryName);
         Assert.True(tile >= 0, "the maze tile is on the selection screen");
         road.OpenGame(tile);
         Assert.Equal(MazeTemplate.CategoryName, CategoryManager.SelectedCategory);
