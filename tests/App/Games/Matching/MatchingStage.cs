@@ -19,9 +19,10 @@ sealed class MatchingStage : IDisposable
 
     public void Dispose() => Road.Dispose();
 
-    public static MatchingStage Enter(string categoryName)
+    /// <summary><paramref name="beforeStart"/> runs before the first frame (to put fixture assets in the catalogue).</summary>
+    public static MatchingStage Enter(string categoryName, Action<AssetCatalog>? beforeStart = null)
     {
-        var road = ShellRoad.Start();
+        var road = ShellRoad.Start(beforeStart);
         road.PlayToSelection();
         int tile = road.TileIndex(categoryName);
         Assert.True(tile >= 0, $"the {categoryName} tile is on the selection screen");
