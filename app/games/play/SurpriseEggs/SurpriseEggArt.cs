@@ -211,6 +211,10 @@ public static class SurpriseEggArt
         p.Gleam(34, 28, 12, 6, -30, 150);
     });
 
+    /// <summary>The pictures the game shows from its first frame, besides the letters of the bar.</summary>
+    public static IEnumerable<ArtRecipe> GameRecipes(float barWide, float barHigh) =>
+        new[] { BackdropRecipe, PanelRecipe(barWide, barHigh), HighlightRecipe, CrackRecipe, EggRecipe(0), HalfRecipe(0) };
+
     /// <summary>The egg of letter <paramref name="index"/> (0 for A).</summary>
     public static Sprite Egg(int index) => Pictures.Store.Sprite(EggRecipe(index));
     public static Sprite Half(int index) => Pictures.Store.Sprite(HalfRecipe(index));
@@ -225,6 +229,9 @@ public static class SurpriseEggArt
     public static SpriteAtlas Atlas()
     {
         var atlas = new SpriteAtlas("SurpriseEgg_EggsAtlas");
+        // Fifty-two pictures at once: drawn side by side on the processor's cores rather than one after another.
+        var indices = Enumerable.Range(0, SurpriseEggLetters.Count);
+        Pictures.Store.Prepare(indices.Select(EggRecipe).Concat(indices.Select(HalfRecipe)));
         for (int i = 0; i < SurpriseEggLetters.Count; i++)
         {
             string letter = ((char)('A' + i)).ToString();

@@ -37,8 +37,13 @@ public static class SurpriseEggTemplate
     /// <summary>The letter alone, for an egg whose letter object could not be loaded.</summary>
     public static ObjectTemplate PlainLetter(int index) => new("SurpriseEgg_" + SurpriseEgg_Manager.LetterOf(index), root => BuildLetter(root, index, plain: true));
 
+    const float BarWide = PerRow * Spacing + BarMargin, BarHigh = 2 * RowGap + BarMargin;
+
     static void BuildGame(SceneObject root)
     {
+        // Drawn side by side on the processor's cores, so that the game opens without a long first frame.
+        Pictures.Store.Prepare(SurpriseEggArt.GameRecipes(BarWide, BarHigh).Concat(ArtBook.InGroup(ArtGroup.Letter)));
+
         var backdrop = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
         backdrop.Mode = CanvasMode.ScreenCamera;
         backdrop.WorldCamera = Camera.Main;
@@ -94,7 +99,7 @@ public static class SurpriseEggTemplate
 
     static (RectTransform bar, RectTransform highlight) BuildLetterBar(SceneObject root, SurpriseEgg_Manager manager)
     {
-        float wide = PerRow * Spacing + BarMargin, high = 2 * RowGap + BarMargin;
+        float wide = BarWide, high = BarHigh;
         var canvasObject = new SceneObject("LetterBarCanvas", root, transform: new RectTransform());
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
