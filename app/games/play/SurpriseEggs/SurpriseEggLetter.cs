@@ -24,7 +24,8 @@ public class SurpriseEggLetter : Component
     {
         var voices = SoundManager.Instance;
         if (voices == null) yield break;
-        yield return new WaitForAudioSource(voices.PlaySound_Voice(letterVoice));
+        var said = voices.PlaySound_Voice(letterVoice);
+        yield return Wait.While(() => said.IsAlive && said.IsPlaying);
         if (wordVoice == null) yield break;
         yield return Wait.Seconds(WordPause);
         voices.PlaySound_Voice(wordVoice);
