@@ -41,8 +41,10 @@ public static class SurpriseEggTemplate
 
     static void BuildGame(SceneObject root)
     {
-        // Drawn side by side on the processor's cores, so that the game opens without a long first frame.
-        Pictures.Store.Prepare(SurpriseEggArt.GameRecipes(BarWide, BarHigh).Concat(ArtBook.InGroup(ArtGroup.Letter)));
+        // Drawn side by side on the processor's cores, so that the game opens without a long first frame; the
+        // letters' pictures too, so that none is drawn while an egg breaks.
+        var letterPictures = SurpriseEggLetters.All.Select(SurpriseEggLetters.PictureOf).OfType<string>().Select(ArtBook.Find).OfType<ArtRecipe>();
+        Pictures.Store.Prepare(SurpriseEggArt.GameRecipes(BarWide, BarHigh).Concat(ArtBook.InGroup(ArtGroup.Letter)).Concat(letterPictures));
 
         var backdrop = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
         backdrop.Mode = CanvasMode.ScreenCamera;
