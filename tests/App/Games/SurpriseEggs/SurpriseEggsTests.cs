@@ -15,9 +15,15 @@ public class SurpriseEggsTests
     static MatchingStage Enter(Action<AssetCatalog>? beforeStart = null)
     {
         var stage = MatchingStage.Enter(SurpriseEggTemplate.CategoryName, beforeStart);
-        // The letter bar has slid in from the right, and the atlas load has ended.
-        stage.RunUntil(() => SceneObject.FindAll<SurpriseEgg_Manager>().Length == 1 && Manager._stage == 0
-            && MathF.Abs(Bar.AnchoredPosition.X) < 1e-4f && !Tweens.IsTweening(Bar) && AtlasLoadEnded(stage), "the eggs");
+        // The letter bar slides in from the right, a little past its place and back; and the atlas load ends.
+        float from = Bar.AnchoredPosition.X, least = from;
+        stage.RunUntil(() =>
+        {
+            least = MathF.Min(least, Bar.AnchoredPosition.X);
+            return Manager._stage == 0 && MathF.Abs(Bar.AnchoredPosition.X) < 1e-4f && !Tweens.IsTweening(Bar) && AtlasLoadEnded(stage);
+        }, "the eggs");
+        Assert.InRange(from, 4.5f, 5f);
+        Assert.Equal(-2.5f, least, 1);
         return stage;
     }
 
