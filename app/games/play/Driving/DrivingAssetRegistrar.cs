@@ -1,0 +1,17 @@
+using Quillet.Content;
+using Quillet.Engine;
+
+/// <summary>The driving games in the catalogue: each sequence under its category name, and every drive.</summary>
+public sealed class DrivingAssetRegistrar : IAssetRegistrar
+{
+    public void Register(AssetCatalog catalog)
+    {
+        var lanes = DrivingTwoLanesTemplate.Host();
+        catalog.Register<ObjectTemplate>(DrivingTwoLanesTemplate.HostLocation, () => lanes, AppAssetTypes.GamePrefabs);
+        for (int i = 0; i < DrivingTwoLanesTemplate.Drives.Length; i++)
+        {
+            var drive = DrivingTwoLanesTemplate.Level(i);
+            catalog.Register<ObjectTemplate>(DrivingTwoLanesTemplate.DriveLocation(i), () => drive, AppAssetTypes.GamePrefabs);
+        }
+    }
+}
