@@ -11,6 +11,8 @@ public static class FireworkEffects
 {
     public enum Kind { Burst, Ring, Willow }
 
+    const float HazeDelay = 0.06f;
+
     /// <summary>Effects draw above the toys' sprites and below the bar.</summary>
     public const int Order = 10;
 
@@ -101,7 +103,7 @@ public static class FireworkEffects
         p.Blend = BlendMode.Additive;
         p.Looping = loop;
         p.RatePerSecond = 0;
-        p.Bursts.Add(new ParticleBurst(at, 3));
+        p.Bursts.Add(new ParticleBurst(at, 2));
         p.Duration = MathF.Max(duration, at + 0.05f);
         p.Shape = EmitterShape.Circle(0.5f * scale);
         p.StartSpeed = 0.2f * scale;
@@ -124,13 +126,15 @@ public static class FireworkEffects
         colour._particleSystems.Add(main);
         var light = root.CreateChild("Light").AddComponent<ParticleLight>();
         var haze = root.CreateChild("Haze");
-        colour._particleSystems.Add(Haze(haze, scale, 0));
+        // A few frames late, so that it is born with the haze level the light control sets, not the colour's full alpha.
+        colour._particleSystems.Add(Haze(haze, scale, HazeDelay));
         Crackle(root.CreateChild("Crackle"), scale, 0.55f);
         var control = root.AddComponent<LightControl>();
         control.particleLight = light;
         control.Haze = haze;
         control.lightRange = 220f;
         control.lightIntensity = 0.6f;
+        control.hazeLevel = 50f;
     });
 
     /// <summary>A looping launch: a rising streak from the ground and, at its top, a shell, every <paramref name="period"/> seconds.</summary>
