@@ -15,10 +15,17 @@ sealed class ShellRoad : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>The app past its splash; <paramref name="beforeStart"/> runs before the first frame (to put fixture assets in the catalogue).</summary>
-    public static ShellRoad Start(Action<AssetCatalog>? beforeStart = null, bool skipSplash = true)
+    /// <summary>
+    /// The app past its splash; <paramref name="beforeStart"/> runs before the first frame (to put fixture assets in
+    /// the catalogue), <paramref name="configure"/> before the boot (settings).
+    /// </summary>
+    public static ShellRoad Start(Action<AssetCatalog>? beforeStart = null, bool skipSplash = true, Action<BootOptions>? configure = null)
     {
-        var host = TestBoot.App(o => o.SkipSplash = skipSplash);
+        var host = TestBoot.App(o =>
+        {
+            o.SkipSplash = skipSplash;
+            configure?.Invoke(o);
+        });
         beforeStart?.Invoke(AssetCatalog.Current);
         var road = new ShellRoad(host);
         road.Host.RunUntil(() => road.Scene == 1 && !road.TouchBlocked, 60 * 20, "the selection scene after the splash");

@@ -45,6 +45,7 @@ public static class SplashScene
         sceneHandler.revealAnimLabel = ShellOverlays.RevealState;
         touchBlock.touchBlockPanel = overlays.TouchBlockPanel;
         ShellPanels.Build(facade);
+        facade.AddComponent<VoduAppPlugin.Scripts.AdsHandler>().Configure(facade.Runtime.Settings);
     }
 
     /// <summary>The shared clips of the shell, from the sound kit.</summary>
