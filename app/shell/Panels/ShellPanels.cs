@@ -106,6 +106,10 @@ public static class ShellPanels
         PillButton("RateButton", panel, "Rate us", "#FF9A2E", new Vector2(230, -150), PanelArt.Star)
             .OnClick.Wire(settings, nameof(SettingsHandler.OnRateUsClicked));
         settings.versionInfoTMP = Text("Version", panel, "", 36, Color.FromHex("#6B7A90"), new Vector2(0, -300), new Vector2(800, 60));
+        // Only where the consent platform requires privacy options; the button removes itself elsewhere.
+        var privacy = UiFactory.Button("PrivacyButton", panel, ScreenArt.Pill, new Vector2(280, 80), new Vector2(0.5f), new Vector2(0, -232), Color.FromHex("#9B7BFF"));
+        Text("Label", privacy.SceneObject, "Privacy", 36, Color.White, Vector2.Zero, new Vector2(280, 80));
+        privacy.SceneObject.AddComponent<PrivacyOptionsButton>();
         Close(panel);
     }
 

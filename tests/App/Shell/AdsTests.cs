@@ -179,4 +179,22 @@ public class AdsTests
         Assert.Equal(1, rewards);
         Assert.Equal(loads + 1, Loads("rewarded"));
     }
+
+    [Theory]
+    [InlineData("notRequired", false)]
+    [InlineData("required", true)]
+    public void The_privacy_button_in_the_settings_is_there_only_where_the_options_are_required(string outcome, bool kept)
+    {
+        using var road = ShellRoad.Start(configure: o => o.Settings["services.consent.privacyOptions"] = outcome);
+        road.Host.StepSeconds(1);
+        PluginManager.Instance!.ShowSettings();
+        road.Host.StepSeconds(1);
+        var button = SceneObject.Find("PrivacyButton");
+        Assert.Equal(kept, button != null);
+        if (!kept) return;
+        Assert.True(button!.GetComponent<Button>()!.Interactable);
+        road.Tap(ShellRoad.ScreenOfWidget(button));
+        road.Host.Step(5);
+        Assert.Contains(ServiceJournal.Current.For("consent"), e => e.Call.Contains("privacy", StringComparison.OrdinalIgnoreCase));
+    }
 }
