@@ -15,7 +15,20 @@ public class TestingPluginHandler : Component
 
     public void ShowSettings() => PluginManager.Instance?.ShowSettings();
 
-    public void ShowPopUpWithNoButton() => PluginManager.Instance?.ShowPopUpWithNoButton("Please wait..", "Processing your request");
+    /// <summary>A pop-up without buttons cannot be closed by the user, so the test takes it away again after a moment.</summary>
+    public const float NoButtonSeconds = 3f;
+
+    public void ShowPopUpWithNoButton()
+    {
+        PluginManager.Instance?.ShowPopUpWithNoButton("Please wait..", "Processing your request");
+        StartRoutine(HideAfterAWhile());
+    }
+
+    System.Collections.IEnumerator HideAfterAWhile()
+    {
+        yield return Wait.Seconds(NoButtonSeconds);
+        PluginManager.Instance?.HidePopUpDialog();
+    }
 
     public void ShowPopUpWithSingleButton() =>
         PluginManager.Instance?.ShowPopUpWithSingleButton("Success", "Your request was completed successfully.", "Continue", OnContinue);

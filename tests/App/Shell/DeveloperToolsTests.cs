@@ -106,6 +106,22 @@ public class DeveloperToolsTests
     }
 
     [Fact]
+    public void The_test_panels_pop_up_without_buttons_goes_away_by_itself()
+    {
+        using var road = Boot(console: false);
+        road.RunUntil(() => road.Runtime.Scenes.Active.BuildIndex == 1 && !PluginManager.Instance!.IsTouchEnabled(), 1200, "the selection scene");
+        var tests = new SceneObject("tests").AddComponent<TestingPluginHandler>();
+        road.Step();
+        tests.ShowPopUpWithNoButton();
+        road.Step(30);
+        var dialog = SceneObject.FindFirst<PopUpDialogHandler>()!;
+        Assert.True(dialog.popUpDailog!.ActiveInHierarchy);
+        Assert.Equal("Please wait..", dialog.titleField!.Text);
+        road.StepSeconds(TestingPluginHandler.NoButtonSeconds + 1);
+        Assert.False(dialog.popUpDailog.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_cursor_glides_once_and_runs_its_action_after_the_glide_and_the_wait()
     {
         using var host = TestBoot.Engine();
