@@ -29,9 +29,9 @@ public class PictureLibraryTests
     public void Every_letter_has_two_pictures_whose_spoken_word_starts_with_it_and_each_is_spoken()
     {
         using var host = TestBoot.Engine();
-        var words = Voices.Shipped().Where(s => s.kind == "Words").Select(s => s.name).ToHashSet();
+        var words = Voices.Shipped().Where(s => s.kind == "Words").Select(s => (string?)s.name).ToHashSet();
         var pictures = new[] { ArtGroup.Animal, ArtGroup.Food, ArtGroup.Vehicle, ArtGroup.Thing }
-            .SelectMany(ArtBook.InGroup).Select(r => LetterPictures.Word(r.Name)).Where(w => words.Contains(Voices.FileName(w)!)).ToArray();
+            .SelectMany(ArtBook.InGroup).Select(r => LetterPictures.Word(r.Name)).Where(w => words.Contains(Voices.FileName(w))).ToArray();
         foreach (var letter in Enumerable.Range('a', 26).Select(c => (char)c))
             Assert.True(pictures.Count(w => w[0] == letter) >= 2, $"fewer than two spoken pictures for '{letter}'");
         foreach (var r in LetterPictures.Recipes())
