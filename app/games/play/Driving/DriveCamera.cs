@@ -3,7 +3,7 @@ using Quillet.Engine;
 
 /// <summary>
 /// Keeps the camera level with the vehicle as it drives (a little ahead of it), and things that belong to the screen
-/// (the touch pad) under the camera; the camera goes back where it was when the drive goes.
+/// (the touch pad, the pedals) where they are on the screen; the camera goes back where it was when the drive goes.
 /// </summary>
 public class DriveCamera : Component
 {
@@ -17,9 +17,12 @@ public class DriveCamera : Component
 
     Quillet.Engine.Transform? _camera;
     Vector3 _home;
+    Vector3[] _offsets = Array.Empty<Vector3>();
 
     protected override void OnStart()
     {
+        // Carried things keep, from the camera's middle, the place they were built at.
+        _offsets = carried.Select(t => t?.LocalPosition ?? Vector3.Zero).ToArray();
         _camera = Camera.Main?.Transform;
         if (_camera != null) _home = _camera.Position;
         Follow(1);
@@ -34,7 +37,8 @@ public class DriveCamera : Component
         float x = target!.Position.X + offset.X;
         float y = followY ? p.Y + (target.Position.Y + offset.Y - p.Y) * yBlend : p.Y;
         _camera.Position = new Vector3(x, y, p.Z);
-        foreach (var t in carried) if (t != null) t.Position = new Vector3(x, y, t.Position.Z);
+        for (int i = 0; i < carried.Length; i++)
+            if (carried[i] is { } t) t.Position = new Vector3(x + _offsets[i].X, y + _offsets[i].Y, t.Position.Z);
     }
 
     protected override void OnDestroy()

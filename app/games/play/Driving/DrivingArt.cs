@@ -98,4 +98,60 @@ public static class DrivingArt
     public static Sprite Cone => Pictures.Store.Sprite(ConeRecipe);
     public static Sprite Rock => Pictures.Store.Sprite(RockRecipe);
     public static Sprite Flag => Pictures.Store.Sprite(FlagRecipe);
+
+    // ---- the one-lane drive ----
+
+    static ArtRecipe PedalRecipe(string name, SKColor colour, bool forward) => ArtRecipe.InPixels(name, ArtGroup.Screen, Version, 240, 240, p =>
+    {
+        p.Fill(Shapes.Circle(120, 128, 108), Ink.WithAlpha(70));
+        p.Part(Shapes.Circle(120, 118, 106), colour);
+        p.Flat(Shapes.Circle(120, 118, 84), Lighten(colour, 0.25f), 0);
+        float d = forward ? 1 : -1;
+        var arrow = Shapes.Polygon(10, new(120 + 62 * d, 118), new(120 - 8 * d, 48), new(120 - 8 * d, 88), new(120 - 58 * d, 88),
+            new(120 - 58 * d, 148), new(120 - 8 * d, 148), new(120 - 8 * d, 188));
+        p.Part(arrow, White, 9, shine: false);
+    });
+
+    static readonly ArtRecipe GoRecipe = PedalRecipe("drive-pedal-go", Green, true);
+    static readonly ArtRecipe BackRecipe = PedalRecipe("drive-pedal-back", Orange, false);
+    public static Sprite GoPedal => Pictures.Store.Sprite(GoRecipe);
+    public static Sprite BackPedal => Pictures.Store.Sprite(BackRecipe);
+
+    /// <summary>Ground pictures are drawn at this many pixels a unit: soft earth needs no more.</summary>
+    public const float GroundPixelsPerUnit = 40f;
+
+    /// <summary>
+    /// A piece of the hilly ground from <paramref name="left"/> to <paramref name="left"/> + <paramref name="width"/>,
+    /// its top following <paramref name="height"/>, down to <paramref name="bottom"/>; its pivot is its bottom-left corner.
+    /// </summary>
+    public static ArtRecipe GroundRecipe(string name, float left, float width, float bottom, float top, Func<float, float> height)
+    {
+        int w = (int)MathF.Ceiling(width * GroundPixelsPerUnit), h = (int)MathF.Ceiling((top - bottom) * GroundPixelsPerUnit);
+        return new ArtRecipe(name, ArtGroup.Screen, Version, w, h, p =>
+        {
+            float k = 100f / width;
+            float Y(float worldY) => (top - worldY) * k;
+            var earth = new SKPath();
+            earth.MoveTo(-1, Y(bottom) + 1);
+            var grass = new SKPath();
+            for (int i = 0; i <= 100; i++)
+            {
+                float x = i / 100f * width;
+                var pt = new SKPoint(i, Y(height(left + x)));
+                earth.LineTo(pt);
+                if (i == 0) grass.MoveTo(pt); else grass.LineTo(pt);
+            }
+            earth.LineTo(101, Y(bottom) + 1);
+            earth.Close();
+            p.Fill(earth, new SKColor(0xB9, 0x7A, 0x4B));
+            for (int i = 0; i < 7; i++)
+            {
+                float x = 7 + i * 14 + (i % 2) * 4;
+                p.Fill(Shapes.Ellipse(x, Y(height(left + x / k)) + 12 + (i % 3) * 7, 3.2f, 2.2f), new SKColor(0x9A, 0x5F, 0x37));
+            }
+            p.Stroke(new SKPath(grass), 0.6f * k, Green);
+            p.Stroke(grass, 0.2f * k, Lighten(Lime, 0.2f));
+        })
+        { Pivot = new System.Numerics.Vector2(0, 0), PixelsPerUnit = GroundPixelsPerUnit };
+    }
 }

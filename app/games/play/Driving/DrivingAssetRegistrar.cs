@@ -13,5 +13,12 @@ public sealed class DrivingAssetRegistrar : IAssetRegistrar
             var drive = DrivingTwoLanesTemplate.Level(i);
             catalog.Register<ObjectTemplate>(DrivingTwoLanesTemplate.DriveLocation(i), () => drive, AppAssetTypes.GamePrefabs);
         }
+        var hills = DrivingSingleLaneTemplate.Host();
+        catalog.Register<ObjectTemplate>(DrivingSingleLaneTemplate.HostLocation, () => hills, AppAssetTypes.GamePrefabs);
+        for (int i = 0; i < DrivingSingleLaneTemplate.Tracks.Length; i++)
+        {
+            var track = DrivingSingleLaneTemplate.Level(i);
+            catalog.Register<ObjectTemplate>(DrivingSingleLaneTemplate.TrackLocation(i), () => track, AppAssetTypes.GamePrefabs);
+        }
     }
 }
