@@ -28,10 +28,10 @@ public static class JigsawTemplate
     const float CardPixelsPerUnit = 120f;
     static readonly Vector3 PictureCentre = new(-4.6f, -0.45f, 0);
     /// <summary>Tray places, from the picture's centre: two columns on the right, three rows.</summary>
-    static readonly float[] TrayX = { 8.7f, 11.9f };
-    static readonly float[] TrayY = { 2.7f, -0.1f, -2.9f };
-    /// <summary>The longest side of a piece lying on the tray; picked up, it grows to its size in the picture.</summary>
-    const float TrayPieceSize = 2.6f;
+    static readonly float[] TrayX = { 8.6f, 12.1f };
+    static readonly float[] TrayY = { 2.9f, 0f, -2.9f };
+    /// <summary>The longest side of a piece lying on the tray (of four, of six); picked up, it grows to its size in the picture.</summary>
+    const float TrayPieceSize = 2.6f, TrayPieceSizeOfSix = 2.3f;
     static readonly Color FaintPicture = new(1, 1, 1, 0.3f);
     /// <summary>A piece finds its slot through a small box at its middle; the slot's box is a little larger.</summary>
     static readonly Vector2 PieceFinderSize = new(0.8f, 0.8f), SlotFinderSize = new(1.4f, 1.4f);
@@ -115,7 +115,7 @@ public static class JigsawTemplate
             holder.Transform.LocalPosition = spots[i];
             var piece = holder.CreateChild("Piece_" + i);
             var sprite = cut.CreateSprite(CardPixelsPerUnit);
-            float small = TrayPieceSize / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y);
+            float small = (pieces.Count <= 4 ? TrayPieceSize : TrayPieceSizeOfSix) / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y);
             piece.Transform.LocalScale = new Vector3(small, small, 1);
             var look = piece.AddComponent<SpriteRenderer>();
             look.Sprite = sprite;
