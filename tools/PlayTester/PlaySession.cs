@@ -25,6 +25,7 @@ public sealed class PlaySession : IDisposable
 
     readonly PlayOptions _options;
     double _nextShot;
+    int _faultsShot;
     readonly string _dataFolder;
     readonly GameReport _startUp = new() { Game = "(start-up)" };
     readonly List<GrowthWatch> _growth = new();
@@ -142,6 +143,7 @@ public sealed class PlaySession : IDisposable
         _memory.Clear();
         _playFrames = 0;
         _nextShot = _options.ShotEverySeconds / 2;
+        _faultsShot = 0;
         var hand = new ChildHand(this, new Random(unchecked(_options.Seed * 31 + StableHash(name))), _options.LeaveAtRandom);
 
         if (!WayToSelection()) report.Fault($"no way to the selection screen within {_options.WayLimitSeconds} s (scene {SceneName})");
@@ -160,7 +162,6 @@ public sealed class PlaySession : IDisposable
                 _measuring = true;
                 hand.PlayOne(report);
                 _measuring = false;
-                TakeShotWhenDue(name);
             }
             report.SecondsPlayed = _playFrames * Backend.FrameStep;
             if (!_broken && !WayToSelection()) report.Fault($"no way back to the selection screen within {_options.WayLimitSeconds} s (scene {SceneName})");
@@ -172,16 +173,29 @@ public sealed class PlaySession : IDisposable
         return report;
     }
 
-    /// <summary>Saves the screen as "NAME-SECONDS.png" in the shots folder each time a stretch of play has passed.</summary>
-    void TakeShotWhenDue(string name)
+    /// <summary>
+    /// Saves the screen as "NAME-SECONDS.png" in the shots folder each time a stretch of play has passed, and as
+    /// "NAME-fault-N.png" when a fault has just been found.
+    /// </summary>
+    void TakeShotWhenDue(string name, GameReport report)
     {
-        if (_options.ShotsFolder == null || !GameOpen) return;
+        if (_options.ShotsFolder == null) return;
         double played = _playFrames * Backend.FrameStep;
-        if (played < _nextShot) return;
-        _nextShot = played + _options.ShotEverySeconds;
+        string? file = null;
+        if (report.Faults.Count > _faultsShot)
+        {
+            _faultsShot = report.Faults.Count;
+            file = $"{name}-fault-{_faultsShot}.png";
+        }
+        else if (GameOpen && played >= _nextShot)
+        {
+            _nextShot = played + _options.ShotEverySeconds;
+            file = $"{name}-{played:000}.png";
+        }
+        if (file == null) return;
         Directory.CreateDirectory(_options.ShotsFolder);
         var shot = ScreenCapture.ToTexture();
-        string file = Path.Combine(_options.ShotsFolder, $"{name}-{played:000}.png");
+        file = Path.Combine(_options.ShotsFolder, file);
         if (shot == null || !TextureCodec.SavePng(shot, file)) Console.Error.WriteLine($"could not save {file}");
         shot?.Destroy();
     }
@@ -228,6 +242,7 @@ public sealed class PlaySession : IDisposable
             if (_playFrames % CountSampleFrames == 0) SampleCounts();
         }
         if (_frames % SoftLockCheckFrames == 0) WatchSoftLocks();
+        if (_current != null) TakeShotWhenDue(_current.Game, Report);
     }
 
     public void Frames(int n)
@@ -420,6 +435,8 @@ public sealed class PlaySession : IDisposable
             }
             if (SceneName == SelectionSceneName && Now - tappedAt > 3)
             {
+                // A dialog over the tiles (the rate-us question after some games) is closed with its cross first.
+                if (TryTap(ShownCloseButton())) continue;
                 var tiles = Tiles();
                 if (tiles.Count > tileIndex && SelectionShowing())
                 {
