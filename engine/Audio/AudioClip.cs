@@ -3,12 +3,15 @@ namespace Quillet.Engine;
 /// <summary>
 /// A sound in memory: float PCM samples in -1..1, interleaved by channel. Clips are immutable once made,
 /// so templates and clones share them freely. A clip made by <see cref="Rendering"/> knows its length at once and
-/// gets its samples from a worker thread a little later.
+/// gets its samples from a worker thread a little later; one made by <see cref="OnDemand"/> starts that work only
+/// when it is first played or read, so a sound built early but heard late costs nothing until then.
 /// </summary>
 public sealed class AudioClip
 {
     volatile float[]? _samples;
     Task? _rendering;
+    Func<float[]>? _deferred;
+    readonly object _gate = new();
 
     public string Name { get; }
     public int Channels { get; }
@@ -43,12 +46,33 @@ public sealed class AudioClip
     /// </summary>
     public static AudioClip Rendering(string name, int channels, int frequency, int frames, Func<float[]> render)
     {
+        var clip = OnDemand(name, channels, frequency, frames, render);
+        clip.Prepare();
+        return clip;
+    }
+
+    /// <summary>
+    /// Like <see cref="Rendering"/>, but the worker starts only when the clip is first played
+    /// (<see cref="Prepare"/>) or its samples are read; until its samples are whole it plays as silence.
+    /// </summary>
+    public static AudioClip OnDemand(string name, int channels, int frequency, int frames, Func<float[]> render)
+    {
         ArgumentNullException.ThrowIfNull(render);
         Check(channels, frequency);
         if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "at least one frame");
-        var clip = new AudioClip(name ?? "", null, channels, frequency, frames);
-        clip._rendering = Task.Run(() => clip.Finish(render));
-        return clip;
+        return new AudioClip(name ?? "", null, channels, frequency, frames) { _deferred = render };
+    }
+
+    /// <summary>Starts rendering a clip made by <see cref="OnDemand"/> on a worker thread, once; does nothing for other clips.</summary>
+    public void Prepare()
+    {
+        if (_samples != null || _deferred == null) return;
+        lock (_gate)
+        {
+            if (_deferred is not { } render) return;
+            _deferred = null;
+            _rendering = Task.Run(() => Finish(render));
+        }
     }
 
     void Finish(Func<float[]> render)
@@ -72,7 +96,10 @@ public sealed class AudioClip
 
     float[] WaitForSamples()
     {
-        _rendering?.Wait();
+        Prepare();
+        Task? rendering;
+        lock (_gate) rendering = _rendering;
+        rendering?.Wait();
         return _samples!;
     }
 

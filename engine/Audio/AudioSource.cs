@@ -83,6 +83,7 @@ public sealed class AudioSource : Component
         if (_clip == null) return;
         if (_paused) { Resume(); return; }
         if (_playing) _position = 0;
+        _clip.Prepare();
         _playing = true;
         Register();
     }
@@ -99,6 +100,7 @@ public sealed class AudioSource : Component
     {
         if (!CanPlay("PlayOnce")) return;
         if (clip == null) { EngineLog.Warning($"{this}: PlayOnce was given no clip."); return; }
+        clip.Prepare();
         if (_once.Count >= MaxOnce) _once.RemoveAt(0);
         _once.Add(new OnceVoice { Clip = clip, Scale = float.IsFinite(volumeScale) ? Math.Max(0, volumeScale) : 1f, Pitch = _pitch });
         Register();
@@ -162,7 +164,12 @@ public sealed class AudioSource : Component
     {
         bool mixing = mixFrames > 0;
         float gain = Mute ? 0f : _volume;
-        if (_playing && _clip != null)
+        if (_playing && _clip != null && !_clip.IsReady)
+        {
+            // A clip still being rendered waits at its start, so it is heard from its beginning once whole.
+            _clip.Prepare();
+        }
+        else if (_playing && _clip != null)
         {
             double advance = dt * _clip.Frequency * _pitch;
             if (mixing) AudioMixer.Add(mix, mixFrames, _clip, _position, advance / mixFrames, Loop, gain);

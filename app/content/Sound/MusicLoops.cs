@@ -100,7 +100,7 @@ internal static class MusicLoops
         return seq;
     }
 
-    public static AudioClip Make(KitMusic music) => Sequence(music).RenderInBackground(loop: true, SoundKit.Rate, SoundKit.Peak);
+    public static AudioClip Make(KitMusic music) => Sequence(music).RenderOnDemand(loop: true, SoundKit.Rate, SoundKit.Peak);
 
     static void Drums(SequencePart p, Beat beat, int at, bool lastBar)
     {

@@ -6,7 +6,8 @@ namespace Quillet.Content.Sound;
 /// The shared sound kit: synthesised effects, instruments playable at any note, music loops and the
 /// spoken voices. Clips are made on first use and kept; they are immutable, so every game shares them. Music and
 /// the longer jingles come back at once and render on worker threads, so a screen that asks for them while it is
-/// being built does not stall.
+/// being built does not stall; music starts rendering only when first played, so a loop held for later costs
+/// nothing at start-up.
 /// </summary>
 public static class SoundKit
 {

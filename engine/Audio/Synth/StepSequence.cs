@@ -99,6 +99,13 @@ public sealed class StepSequence
     public AudioClip RenderInBackground(bool loop, int rate = 22050, float peak = 0.8f) =>
         AudioClip.Rendering(Name, 1, rate, Frames(loop, rate), () => Render(loop, rate, peak));
 
+    /// <summary>
+    /// <see cref="RenderInBackground"/> that starts only when the clip is first played or read: for music made
+    /// early and heard later, so building a screen costs nothing for it.
+    /// </summary>
+    public AudioClip RenderOnDemand(bool loop, int rate = 22050, float peak = 0.8f) =>
+        AudioClip.OnDemand(Name, 1, rate, Frames(loop, rate), () => Render(loop, rate, peak));
+
     int Frames(bool loop, int rate)
     {
         int length = (int)Math.Round(LengthSeconds * rate);

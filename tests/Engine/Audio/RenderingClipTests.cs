@@ -60,4 +60,44 @@ public class RenderingClipTests
         Assert.Equal(new float[6], clip.Samples.ToArray());
         Assert.Contains(EngineLog.Recent, m => m.Type == LogType.Error && m.Message.StartsWith("Sound 'broken'", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_clip_on_demand_renders_nothing_until_played_then_has_the_samples_of_one_rendered_at_once()
+    {
+        using var host = TestBoot.Engine();
+        var seq = Tune();
+        int renders = 0;
+        var inner = seq.RenderOnDemand(loop: true);
+        var clip = AudioClip.OnDemand("tune", 1, inner.Frequency, inner.Frames, () => { Interlocked.Increment(ref renders); return inner.Samples.ToArray(); });
+        Thread.Sleep(50);
+        Assert.Equal(0, renders);
+        Assert.False(clip.IsReady);
+
+        var source = Clips.Source(clip);
+        source.Loop = true;
+        source.Play();
+        source.Play(); // a second play does not render again
+        Assert.Equal(seq.RenderLoop().Samples.ToArray(), clip.Samples.ToArray());
+        Assert.Equal(1, renders);
+        Assert.Equal(seq.RenderLoop().Frames, clip.Frames);
+    }
+
+    [Fact]
+    public void Music_still_rendering_waits_at_its_start_and_is_heard_from_its_beginning()
+    {
+        using var host = TestBoot.Engine();
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.OnDemand("slow", 1, 22050, 22050, () => { gate.Wait(); return Enumerable.Repeat(0.5f, 22050).ToArray(); });
+        var source = Clips.Source(clip);
+        source.Loop = true;
+        source.Play();
+        host.Step(10);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+
+        gate.Set();
+        _ = clip.Samples.Length;
+        host.Step(30);
+        Assert.InRange(source.Time, 0.45f, 0.55f);
+    }
 }
