@@ -22,8 +22,9 @@ public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
     public Color ClearColor { get; set; } = new(0.12f, 0.14f, 0.2f);
 
     /// <summary>
-    /// 4× multisampling of the window's edges; null decides by the display: on where a GPU draws, off where GL
-    /// draws on the processor, which it would cost about twice the frame for edges the art already smooths.
+    /// 4× multisampling of the window's edges; null decides by the display and then by the GL renderer's name: on
+    /// where a GPU draws, off where GL draws on the processor, where it costs about twice the frame for edges the
+    /// art already smooths.
     /// </summary>
     public bool? Multisampling { get; set; }
     /// <summary>Whether the open window was made with multisampling.</summary>
@@ -43,11 +44,18 @@ public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         DisplayGate.Open(onGpu =>
         {
-            MultisamplingUsed = Multisampling ?? onGpu;
-            RL.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (MultisamplingUsed ? ConfigFlags.Msaa4xHint : 0));
-            RL.InitWindow(InitialWidth, InitialHeight, Title);
+            OpenWindow(Multisampling ?? onGpu);
+            // The display can offer direct rendering while GL still draws on the processor (no driver for the
+            // GPU, a virtual machine): the renderer's name tells, and the window is made again without it.
+            Renderer = GlRenderer.Name();
+            if (Multisampling == null && MultisamplingUsed && GlRenderer.IsSoftware(Renderer))
+            {
+                RL.CloseWindow();
+                OpenWindow(false);
+            }
         });
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        EngineLog.Info($"Window: GL renderer {(Renderer.Length > 0 ? Renderer : "unknown")}, multisampling {(MultisamplingUsed ? "on" : "off")}.");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
         RL.SetTargetFPS(FrameRateCap);
         RL.SetWindowMinSize(480, 270);
@@ -58,6 +66,16 @@ public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
         _watch.Start();
         _last = 0;
     }
+
+    void OpenWindow(bool multisampling)
+    {
+        MultisamplingUsed = multisampling;
+        RL.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(InitialWidth, InitialHeight, Title);
+    }
+
+    /// <summary>The GL renderer's name as the driver gives it ("" when it cannot be read).</summary>
+    public string Renderer { get; private set; } = "";
 
     public double NextFrameDelta()
     {
