@@ -57,22 +57,6 @@ public static class PaintingArt
     public static Sprite Pattern(int i) => Cached("pattern " + i, () => MakePattern(i));
     public static Sprite Glitter(int i) => Cached("glitter " + i, () => MakeGlitter(i));
 
-    /// <summary>The marker's tip: a disc squeezed to half its width.</summary>
-    public static Texture2D MarkerTip => Cached("marker tip", () =>
-    {
-        const int n = 128;
-        var t = new Texture2D(n, n, "marker tip");
-        for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = (x + 0.5f - n / 2f) / (n / 4f), dy = (y + 0.5f - n / 2f) / (n / 2f);
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * Math.Clamp((1 - d) / 0.06f, 0, 1))));
-            }
-        t.Apply();
-        return t;
-    }).Texture;
-
     /// <summary>A page's black lines alone, on clear: laid over the paint so the lines always show.</summary>
     public static Sprite Lines(string page, float pixelsPerUnit) => Pictures.Store.DerivedSprite("paint-lines#" + page + "#" + pixelsPerUnit, () =>
     {

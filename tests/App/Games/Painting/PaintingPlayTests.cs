@@ -130,6 +130,8 @@ public class PaintingPlayTests
         var thumb = stage.Road.Find(picture).GetComponent<Image>()!.Sprite!;
         Assert.Equal(picture + " saved", thumb.Name);
         Assert.Empty(game.history.undoStack);
+        // The level screen came back without a second row of category buttons.
+        Assert.Equal(data.Count, game.levels._rightparent!.ChildCount);
         Assert.False(game.Page.Alive());
 
         stage.AssertNoErrors();

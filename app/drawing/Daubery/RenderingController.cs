@@ -51,7 +51,7 @@ public sealed class RenderingController : Component
                 Draw(buffer, p, radius, brush.BrushColor, shape, PixelBlend.Alpha, clip);
                 break;
             case BrushType.Marker:
-                Draw(buffer, p, radius, brush.BrushColor, brush.brushTexture ?? PaintingGame.PaintingArt.MarkerTip, PixelBlend.Alpha, clip);
+                Draw(buffer, p, radius, brush.BrushColor, brush.brushTexture ?? StampShapes.MarkerTip, PixelBlend.Alpha, clip);
                 break;
             case BrushType.Spray:
                 for (int i = 0; i < SprayDots; i++)
