@@ -27,10 +27,17 @@ public static class GameConstants
     /// <summary>Stores whether ads are hidden in the user's country (1 hide, 0 show).</summary>
     public static void SetHideAds(bool hide)
     {
+        EngineLog.Info("Setting Hide Ads : " + (hide ? "True" : "False"));
         Preferences.SetInt(HideAdsPrefKey, hide ? 1 : 0);
         Preferences.Save();
+        if (Preferences.HasKey(HideAdsPrefKey)) EngineLog.Info("Settled Key Hide Ads");
     }
 
     /// <summary>Whether ads are hidden; a fresh install hides them until the remote value says otherwise.</summary>
-    public static bool GetHideAds() => Preferences.GetInt(HideAdsPrefKey, 1) == 1;
+    public static bool GetHideAds()
+    {
+        bool hide = Preferences.GetInt(HideAdsPrefKey, 1) == 1;
+        EngineLog.Info("Getting Hide Ads from Game Cott : " + (hide ? "True" : "False"));
+        return hide;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Content.Sound;
 using Quillet.Content.Ui;
 using Quillet.Engine;
 
@@ -41,5 +42,6 @@ public static class GameScene
         host._backButtontransform = back;
         host.backButton = back.SceneObject;
         host.toDisableWhileScreenshot = new[] { panel.SceneObject, back.SceneObject };
+        hostObject.AddComponent<GallerySaveHandler>().screenshotAudio = SoundKit.Effect(KitEffect.Click);
     }
 }

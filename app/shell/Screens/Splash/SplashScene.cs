@@ -46,6 +46,9 @@ public static class SplashScene
         touchBlock.touchBlockPanel = overlays.TouchBlockPanel;
         ShellPanels.Build(facade);
         facade.AddComponent<VoduAppPlugin.Scripts.AdsHandler>().Configure(facade.Runtime.Settings);
+        facade.AddComponent<AnalyticsInit>();
+        facade.AddComponent<AnalyticsHandler>();
+        facade.AddComponent<RemoteConfigManager>().InitializeRemoteConfig();
     }
 
     /// <summary>The shared clips of the shell, from the sound kit.</summary>
