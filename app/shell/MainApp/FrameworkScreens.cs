@@ -27,6 +27,7 @@ public static class FrameworkScreens
         rt.Scenes.Register((int)GameScenes.SelectionScene, "Framework selection", Selection);
         rt.Scenes.Register((int)GameScenes.SubSelectionScene, "Framework sub-selection", SubSelection);
         rt.Scenes.Register((int)GameScenes.GameScene, "Framework game", Game);
+        rt.Scenes.Register((int)GameScenes.MoreAppsScene, "Framework more apps", MoreApps);
     }
 
     static void Splash(Scene scene)
@@ -89,6 +90,41 @@ public static class FrameworkScreens
         var canvas = Screen("SubSelection", "#D9CCFF");
         var handler = canvas.AddComponent<SubSelectionSceneHandler>();
         Back(canvas, handler.OnBackButtonClicked);
+    }
+
+    /// <summary>The maker's other apps in a scrolling grid on the left, and the play button back home beside it.</summary>
+    static void MoreApps(Scene scene)
+    {
+        var canvas = Screen("MoreApps", "#BDF2D5");
+        var panel = UiFactory.Rect("MoreAppsPanel", canvas, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1100, 900), new Vector2(80, 0));
+        panel.Pivot = new Vector2(0, 0.5f);
+        var back = panel.SceneObject.AddComponent<Image>();
+        back.Sprite = ScreenArt.RoundedSquare;
+        back.Color = Color.White.WithAlpha(0.8f);
+        var content = UiFactory.Rect("Content", panel.SceneObject, new Vector2(0, 0), new Vector2(1, 1));
+        content.OffsetMin = new Vector2(40, 40);
+        content.OffsetMax = new Vector2(-40, -40);
+        var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(240, 240);
+        grid.Spacing = new Vector2(24, 24);
+        var list = canvas.AddComponent<KavoBase.MainApp.Modules.MoreApps.Scripts.MoreAppsScrollHandler>();
+        list.moreAppPanel = panel.SceneObject;
+        list.contentTransform = content;
+        list.moreAppTemplate = new ObjectTemplate("MoreAppEntry", () =>
+        {
+            var entry = new SceneObject("MoreAppEntry", null, true, new RectTransform());
+            var face = entry.AddComponent<Image>();
+            face.PreserveAspect = true;
+            face.RaycastTarget = true;
+            entry.AddComponent<Button>().TargetGraphic = face;
+            return entry;
+        });
+        var screen = canvas.AddComponent<KavoBase.MainApp.Modules.MoreApps.Scripts.MoreAppsScreenHandler>();
+        var play = UiFactory.Button("PlayButton", canvas, HomeArt.PlayButton, new Vector2(300, 300), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        play.OnClick.Add(screen.GoToHomeScreen);
+        screen.canvas = (RectTransform)canvas.Transform;
+        screen.moreAppsPanel = panel;
+        screen.playButton = (RectTransform)play.Transform;
     }
 
     static void Game(Scene scene)

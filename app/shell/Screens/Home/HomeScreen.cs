@@ -38,8 +38,7 @@ public static class HomeScreen
         handler.playButtonClip = SoundKit.Effect(KitEffect.PlayButton);
         var settings = ScreenWidgets.RoundIconButton("SettingsButton", ui, "#6C63FF", HomeArt.Gear, new Vector2(1, 1), new Vector2(-40, -40), 170);
         settings.OnClick.Wire(handler, nameof(MainScreenHandler.OnClickSettingsButton));
-        var moreApps = ScreenWidgets.RoundIconButton("MoreAppsButton", ui, "#FFC93C", HomeArt.AppsIcon, new Vector2(1, 0), new Vector2(-40, 40), 170);
-        moreApps.OnClick.Wire(handler, nameof(MainScreenHandler.OpenMoreAppLink), 0);
+        var moreApps = MoreAppsEntry(ui);
 
         var anim = home.AddComponent<HomeScreenAnimController>();
         anim.zoomTransform = zoom.Transform;
@@ -48,6 +47,43 @@ public static class HomeScreen
         controller.homeScreenSceneObject = home;
         controller.homeScreenAnimControllerScript = anim;
         controller.moreAppsGo = moreApps.SceneObject;
+    }
+
+    /// <summary>
+    /// The more-apps entry in the bottom-right corner: the apps sign and a row of the catalogue's icons, one button
+    /// each, built by the floating list when the catalogue is ready.
+    /// </summary>
+    static RectTransform MoreAppsEntry(SceneObject ui)
+    {
+        const float Icon = 130, Gap = 16, Sign = 110;
+        var root = UiFactory.Pinned("MoreAppsButton", ui, new Vector2(1, 0), new Vector2(Icon, Icon), new Vector2(-40, 40));
+        ((RectTransform)root).Pivot = new Vector2(1, 0);
+        var panel = UiFactory.Rect("MoreAppsPanel", root.SceneObject, new Vector2(1, 0), new Vector2(1, 0), new Vector2(0, Icon + 2 * Gap), new Vector2(Gap, -Gap));
+        panel.Pivot = new Vector2(1, 0);
+        var back = panel.SceneObject.AddComponent<Image>();
+        back.Sprite = ScreenArt.Pill;
+        back.Color = Color.White.WithAlpha(0.85f);
+        UiFactory.Icon("AppsSign", panel.SceneObject, HomeArt.AppsIcon, new Vector2(Sign), new Vector2(0, 0.5f), new Vector2(Gap + Sign / 2, 0));
+        var content = UiFactory.Rect("Content", panel.SceneObject, new Vector2(0, 0), new Vector2(1, 1));
+        content.OffsetMin = new Vector2(Sign + 2 * Gap, Gap);
+        content.OffsetMax = new Vector2(-2 * Gap, -Gap); // clear of the pill's round end
+        var row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = Gap;
+        var list = root.SceneObject.AddComponent<KavoBase.MainApp.Modules.MoreApps.Scripts.FloatingMoreAppsHandler>();
+        list.moreAppPanel = panel.SceneObject;
+        list.contentTransform = content;
+        list.moreAppTemplate = new ObjectTemplate("MoreAppEntry", () =>
+        {
+            var entry = new SceneObject("MoreAppEntry", null, true, new RectTransform());
+            ((RectTransform)entry.Transform).SizeDelta = new Vector2(Icon);
+            var face = entry.AddComponent<Image>();
+            face.PreserveAspect = true;
+            face.RaycastTarget = true;
+            entry.AddComponent<Button>().TargetGraphic = face;
+            return entry;
+        });
+        list.OnEntriesBuilt = count => panel.SizeDelta = new Vector2(Sign + 4 * Gap + count * Icon + Math.Max(0, count - 1) * Gap, Icon + 2 * Gap);
+        return root;
     }
 
     static SpriteRenderer Drift(SpriteRenderer cloud, float distance, float seconds)

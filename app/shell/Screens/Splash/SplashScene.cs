@@ -49,6 +49,7 @@ public static class SplashScene
         facade.AddComponent<AnalyticsInit>();
         facade.AddComponent<AnalyticsHandler>();
         facade.AddComponent<RemoteConfigManager>().InitializeRemoteConfig();
+        new SceneObject("MoreAppsHandler", facade).AddComponent<VoduAppPlugin.Modules.MoreApps.MoreAppsHandler>();
     }
 
     /// <summary>The shared clips of the shell, from the sound kit.</summary>
