@@ -19,7 +19,7 @@ public class HomeScreenTests
         Assert.True(road.Find("HomeScreen").ActiveInHierarchy);
         Assert.Null(SceneObject.Find("SelectionScreen"));
         Assert.Null(SceneObject.Find("MoreAppsButton"));
-        Assert.Contains("More apps: not ready in this build.", road.LogLines);
+        Assert.False(ShellSeams.CanShowMoreApps());
         Assert.Equal(PlayButtonTouch.PlayerTag, road.Find("PlayButton").Tag);
     }
 
