@@ -53,6 +53,15 @@ public class AdsTests
         Assert.Equal(AdLoadState.Loaded, handler._interstitialAdViewer!.adLoadState);
     }
 
+    [Fact]
+    public void Turned_on_ads_stay_on_after_the_desktop_remote_values_are_stored()
+    {
+        using var road = ShellRoad.Start(configure: o => o.Settings[AdsHandler.EnabledSetting] = true);
+        road.Host.RunUntil(() => Preferences.HasKey(GameConstants.HideAdsPrefKey), 600, "the remote values stored");
+        Assert.False(GameConstants.GetHideAds());
+        Assert.True(AdsHandler.AdsWanted(road.Host.Runtime.Settings), "the next run shows ads too");
+    }
+
     [Theory]
     [InlineData(1, 10f)]
     [InlineData(5, 10f)]
