@@ -70,7 +70,7 @@ internal static class TracingBench
         var spread = Spread.Of(samples);
         var verdict = spread.Against(4);
         var garbage = Spread.Of(bytes);
-        return $"trace-drag: a frame of a fast drag along a long stroke, 1920x1080, mask at full quality, median {spread.Median:0.00} ms, p95 {spread.P95:0.00} ms (target < 4 ms: {verdict}); {garbage.Median:0} bytes allocated a frame (the input's polyline; the rest is the rasteriser's parallel stamp draw)";
+        return $"trace-drag: a frame of a fast drag along a long stroke, 1920x1080, mask at full quality, median {spread.Median:0.00} ms, p95 {spread.P95:0.00} ms (target < 4 ms: {verdict}); {garbage.Median:0} bytes allocated a frame (the input's polyline)";
     }
 
     // The circle resampled after its rig was scaled: 64 segments a curve, the filler measured, the brush put back.

@@ -370,15 +370,15 @@ internal static class PixelRasterizer
 
     /// <summary>
     /// A parallel draw: the target is cut into bands of rows, each triangle listed (in order) in every band it
-    /// reaches, and the workers take bands one at a time until none is left. A worker only walks its own band's
+    /// reaches, and the workers (see <see cref="PixelWorkers"/>) take bands one at a time until none is left. A worker only walks its own band's
     /// triangles, and every pixel still sees its triangles in order.
     /// </summary>
-    sealed class Bands
+    sealed class Bands : IPixelJob
     {
         static readonly Bands Job = new();
 
         int[] _start = new int[64], _items = new int[256];
-        int _bands, _next;
+        int _bands;
         Triangle[] _tris = Array.Empty<Triangle>();
         Color32[] _pixels = Array.Empty<Color32>();
         int _w, _h;
@@ -386,9 +386,6 @@ internal static class PixelRasterizer
         PixelBlend _blend;
         bool _singleChannel, _tinted;
         TintedSource _source;
-        readonly Action<int> _worker;
-
-        Bands() => _worker = _ => Work();
 
         public static void Draw(Triangle[] tris, int count, int bands, Color32[] pixels, int w, int h,
             PixelProgram program, PixelBlend blend, bool singleChannel, bool tinted, in TintedSource source)
@@ -396,9 +393,8 @@ internal static class PixelRasterizer
             var job = Job;
             job.Bin(tris, count, bands);
             job._tris = tris; job._pixels = pixels; job._w = w; job._h = h; job._program = program; job._blend = blend;
-            job._singleChannel = singleChannel; job._tinted = tinted; job._source = source; job._next = -1;
-            int workers = Math.Min(Environment.ProcessorCount, bands);
-            try { Parallel.For(0, workers, job._worker); }
+            job._singleChannel = singleChannel; job._tinted = tinted; job._source = source;
+            try { PixelWorkers.Run(job, bands, Environment.ProcessorCount); }
             finally { job._tris = Array.Empty<Triangle>(); job._pixels = Array.Empty<Color32>(); job._program = null!; job._source = default; }
         }
 
@@ -426,24 +422,20 @@ internal static class PixelRasterizer
             _start[0] = 0;
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        void Work()
+        [MethodImpl(MethodImplOptions.AggressiveOptimization), SkipLocalsInit]
+        public void Run(int band)
         {
             Span<Vector4> colors = stackalloc Vector4[RunLength];
-            int band;
-            while ((band = Interlocked.Increment(ref _next)) < _bands)
+            int top = band * BandRows, bottom = Math.Min(_h, top + BandRows);
+            for (int k = _start[band], end = _start[band + 1]; k < end; k++)
             {
-                int top = band * BandRows, bottom = Math.Min(_h, top + BandRows);
-                for (int k = _start[band], end = _start[band + 1]; k < end; k++)
-                {
-                    ref readonly var t = ref _tris[_items[k]];
-                    int y0 = Math.Max(t.Y0, top), y1 = Math.Min(t.Y1, bottom);
-                    // Narrow triangles (stamps) jump from page to page row by row: ask for the band's rows up front.
-                    if (t.X1 - t.X0 <= PrefetchWidth)
-                        for (int y = y0 + 1; y < y1; y++) Prefetch(_pixels, y * _w + t.X0, t.X1 - t.X0);
-                    for (int y = y0; y < y1; y++)
-                        DrawRow(t, y, _pixels, _w, _h, _program, _blend, _singleChannel, _tinted, _source, colors);
-                }
+                ref readonly var t = ref _tris[_items[k]];
+                int y0 = Math.Max(t.Y0, top), y1 = Math.Min(t.Y1, bottom);
+                // Narrow triangles (stamps) jump from page to page row by row: ask for the band's rows up front.
+                if (t.X1 - t.X0 <= PrefetchWidth)
+                    for (int y = y0 + 1; y < y1; y++) Prefetch(_pixels, y * _w + t.X0, t.X1 - t.X0);
+                for (int y = y0; y < y1; y++)
+                    DrawRow(t, y, _pixels, _w, _h, _program, _blend, _singleChannel, _tinted, _source, colors);
             }
         }
     }
