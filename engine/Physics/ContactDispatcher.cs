@@ -60,10 +60,43 @@ internal static class ContactDispatcher
         }
     }
 
+    // Enabled or not (that may change without the components changing): those whose kind hears stays.
     static bool HasHandlers(Collider own, RigidBody? body)
     {
         var walk = HandlersOf<ICollisionHandler>(own, body);
-        return walk.HasObjects;
+        return Hears(walk.First, Phase.Stay) || Hears(walk.Second, Phase.Stay);
+    }
+
+    static bool Hears(SceneObject? obj, Phase phase)
+    {
+        if (obj == null || obj.IsDestroyed) return false;
+        foreach (var c in obj.Components)
+            if (c is ICollisionHandler && Handles(c.GetType(), phase)) return true;
+        return false;
+    }
+
+    // What each kind of handler implements, rather than leaving to the interface's empty default: a collision
+    // callback nobody hears is neither made nor called (a resting ball that only hears enters costs nothing).
+    static readonly Dictionary<Type, int> PhasesByKind = new();
+
+    static bool Handles(Type kind, Phase phase)
+    {
+        if (!PhasesByKind.TryGetValue(kind, out int phases))
+        {
+            var map = kind.GetInterfaceMap(typeof(ICollisionHandler));
+            for (int i = 0; i < map.InterfaceMethods.Length; i++)
+            {
+                if (map.TargetMethods[i].DeclaringType == typeof(ICollisionHandler)) continue;
+                phases |= map.InterfaceMethods[i].Name switch
+                {
+                    nameof(ICollisionHandler.OnCollisionEnter) => 1 << (int)Phase.Enter,
+                    nameof(ICollisionHandler.OnCollisionStay) => 1 << (int)Phase.Stay,
+                    _ => 1 << (int)Phase.Exit,
+                };
+            }
+            PhasesByKind[kind] = phases;
+        }
+        return (phases & (1 << (int)phase)) != 0;
     }
 
     static void CollisionSide(ColliderPair p, Collider own, Collider other, RigidBody? body, RigidBody? otherBody, Vector2 normal, Vector2 relative, Phase phase)
@@ -71,6 +104,7 @@ internal static class ContactDispatcher
         CollisionInfo? info = null;
         foreach (var (component, h) in HandlersOf<ICollisionHandler>(own, body))
         {
+            if (!Handles(component.GetType(), phase)) continue;
             info ??= Make(p, own, other, body, otherBody, normal, relative, phase);
             try
             {
@@ -154,6 +188,9 @@ internal static class ContactDispatcher
 
         /// <summary>Whether either side's object has a handler component at all.</summary>
         public readonly bool HasObjects => first != null || second != null;
+
+        public readonly SceneObject? First => first;
+        public readonly SceneObject? Second => second;
 
         public (Component component, T handler) Current { get; private set; }
 
