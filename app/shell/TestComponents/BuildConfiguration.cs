@@ -2,10 +2,10 @@ using Quillet.Engine;
 
 /// <summary>
 /// What a desktop build tool would read to sign and name a build for one store. No value is kept in the code: each
-/// comes from the settings under "build.android" and is empty unless set there, so no signing secret lives in the
+/// comes from the settings under the store's root and is empty unless set there, so no signing secret lives in the
 /// source or the shipped files.
 /// </summary>
-public class AndroidBuildConfiguration : DataAsset
+public abstract class StoreBuildConfiguration : DataAsset
 {
     public string appName = "";
     public string packageName = "";
@@ -14,50 +14,47 @@ public class AndroidBuildConfiguration : DataAsset
     public string keyStorePassword = "";
     public string keyStoreAliasName = "";
     public string keyStoreAliasPassword = "";
-    public bool isGame;
-    public bool developmentBuild;
     public bool useAPKExpansionFiles;
     public List<string> symbols = new();
 
-    public static AndroidBuildConfiguration FromSettings(AppSettings settings, string root = "build.android") => new()
+    /// <summary>Fills the fields every store shares from the settings under <paramref name="root"/>.</summary>
+    protected void ReadShared(AppSettings settings, string root)
     {
-        appName = settings.GetString(root + ".appName"),
-        packageName = settings.GetString(root + ".packageName"),
-        companyName = settings.GetString(root + ".companyName"),
-        keyStore = settings.GetString(root + ".keyStore"),
-        keyStorePassword = settings.GetString(root + ".keyStorePassword"),
-        keyStoreAliasName = settings.GetString(root + ".keyStoreAliasName"),
-        keyStoreAliasPassword = settings.GetString(root + ".keyStoreAliasPassword"),
-        isGame = settings.GetBool(root + ".isGame"),
-        developmentBuild = settings.GetBool(root + ".developmentBuild"),
-        useAPKExpansionFiles = settings.GetBool(root + ".useAPKExpansionFiles"),
-        symbols = settings.GetStrings(root + ".symbols").ToList(),
-    };
+        appName = settings.GetString(root + ".appName");
+        packageName = settings.GetString(root + ".packageName");
+        companyName = settings.GetString(root + ".companyName");
+        keyStore = settings.GetString(root + ".keyStore");
+        keyStorePassword = settings.GetString(root + ".keyStorePassword");
+        keyStoreAliasName = settings.GetString(root + ".keyStoreAliasName");
+        keyStoreAliasPassword = settings.GetString(root + ".keyStoreAliasPassword");
+        useAPKExpansionFiles = settings.GetBool(root + ".useAPKExpansionFiles");
+        symbols = settings.GetStrings(root + ".symbols").ToList();
+    }
 }
 
-/// <summary>The same for the other store's builds, under "build.ios"; it has no game and development flags.</summary>
-public class IOSBuildConfiguration : DataAsset
+/// <summary>One store's build, under "build.android", with its game and development flags.</summary>
+public class AndroidBuildConfiguration : StoreBuildConfiguration
 {
-    public string appName = "";
-    public string packageName = "";
-    public string companyName = "";
-    public string keyStore = "";
-    public string keyStorePassword = "";
-    public string keyStoreAliasName = "";
-    public string keyStoreAliasPassword = "";
-    public bool useAPKExpansionFiles;
-    public List<string> symbols = new();
+    public bool isGame;
+    public bool developmentBuild;
 
-    public static IOSBuildConfiguration FromSettings(AppSettings settings, string root = "build.ios") => new()
+    public static AndroidBuildConfiguration FromSettings(AppSettings settings, string root = "build.android")
     {
-        appName = settings.GetString(root + ".appName"),
-        packageName = settings.GetString(root + ".packageName"),
-        companyName = settings.GetString(root + ".companyName"),
-        keyStore = settings.GetString(root + ".keyStore"),
-        keyStorePassword = settings.GetString(root + ".keyStorePassword"),
-        keyStoreAliasName = settings.GetString(root + ".keyStoreAliasName"),
-        keyStoreAliasPassword = settings.GetString(root + ".keyStoreAliasPassword"),
-        useAPKExpansionFiles = settings.GetBool(root + ".useAPKExpansionFiles"),
-        symbols = settings.GetStrings(root + ".symbols").ToList(),
-    };
+        var c = new AndroidBuildConfiguration();
+        c.ReadShared(settings, root);
+        c.isGame = settings.GetBool(root + ".isGame");
+        c.developmentBuild = settings.GetBool(root + ".developmentBuild");
+        return c;
+    }
+}
+
+/// <summary>The other store's build, under "build.ios"; it has no game and development flags.</summary>
+public class IOSBuildConfiguration : StoreBuildConfiguration
+{
+    public static IOSBuildConfiguration FromSettings(AppSettings settings, string root = "build.ios")
+    {
+        var c = new IOSBuildConfiguration();
+        c.ReadShared(settings, root);
+        return c;
+    }
 }
