@@ -159,6 +159,14 @@ public sealed class Painter : IDisposable
         Canvas.Restore();
     }
 
+    /// <summary>A rectangle shaded from top to bottom through <paramref name="colours"/>, for skies, water and backdrops.</summary>
+    public void VerticalGradient(float left, float top, float right, float bottom, params SKColor[] colours)
+    {
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colours, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        Canvas.DrawRect(left, top, right - left, bottom - top, paint);
+    }
+
     /// <summary>A small sharp gleam, for eyes, glass and shiny round things.</summary>
     public void Gleam(float cx, float cy, float rx, float ry, float degrees = -30, byte alpha = 220) =>
         Fill(Shapes.Ellipse(cx, cy, rx, ry, degrees), SKColors.White.WithAlpha(alpha));

@@ -111,6 +111,10 @@ public static class Shapes
         return p;
     }
 
+    /// <summary>A puffy cloud of three bumps, its left bump centred on (<paramref name="x"/>, <paramref name="y"/>), about 10 × <paramref name="scale"/> wide.</summary>
+    public static SKPath Cloud(float x, float y, float scale = 1f) =>
+        Union(Circle(x, y, 3.2f * scale), Circle(x + 3.5f * scale, y - 1.3f * scale, 3.9f * scale), Circle(x + 7.2f * scale, y, 3f * scale));
+
     /// <summary>
     /// A round blob whose radius wobbles by up to <paramref name="wobble"/> (a fraction of <paramref name="r"/>),
     /// the same for the same <paramref name="seed"/>.

@@ -12,7 +12,7 @@ namespace Quillet.Games.Popping;
 /// </summary>
 public static class PoppingArt
 {
-    const int Version = 1;
+    const int Version = 2;
     const int BalloonWidth = 220, BalloonHeight = 330;
     /// <summary>The middle of the balloon's body in picture pixels from the top-left: the sprite's pivot.</summary>
     const float BodyX = 110, BodyY = 105;
@@ -70,8 +70,7 @@ public static class PoppingArt
         const float h = 56.25f;
         p.Fill(Shapes.RoundRect(-2, -2, 102, h + 2, 0), SKColors.White);
         foreach (var (x, y, s) in new[] { (12f, 10f, 1.1f), (44f, 5f, 0.8f), (70f, 16f, 1f), (88f, 6f, 0.7f), (28f, 30f, 0.7f), (80f, 36f, 0.9f) })
-            p.Fill(Shapes.Union(Shapes.Circle(x, y, 3.2f * s), Shapes.Circle(x + 3.6f * s, y - 1.4f * s, 4f * s), Shapes.Circle(x + 7.4f * s, y, 3f * s),
-                Shapes.RoundRect(x - 1, y, x + 8.4f * s, y + 3f * s, 1.5f * s)), new SKColor(0xF2, 0xF2, 0xF2));
+            p.Fill(Shapes.Union(Shapes.Cloud(x, y, s), Shapes.RoundRect(x - 1, y, x + 8.4f * s, y + 3f * s, 1.5f * s)), new SKColor(0xF2, 0xF2, 0xF2));
         p.Fill(Shapes.Ellipse(25, h + 6, 40, 13), new SKColor(0xE4, 0xE4, 0xE4));
         p.Fill(Shapes.Ellipse(82, h + 7, 36, 14), new SKColor(0xDA, 0xDA, 0xDA));
     });

@@ -10,7 +10,7 @@ namespace Quillet.Games.Swarm;
 /// </summary>
 public static class SwarmArt
 {
-    const int Version = 1;
+    const int Version = 2;
     const float H = 56.25f;
 
     public static Sprite Backdrop(SwarmVariants.Kind kind) => Pictures.Store.Sprite(kind switch
@@ -42,20 +42,12 @@ public static class SwarmArt
             p.Part(Shapes.Circle(50, 49, 38), Palette.White, shine: false);
         }));
 
-    static void Gradient(Painter p, SKColor top, SKColor bottom)
-    {
-        using var fill = new SKPaint { IsAntialias = true };
-        fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, H), new[] { top, bottom }, SKShaderTileMode.Clamp);
-        p.Canvas.DrawRect(0, 0, 100, H, fill);
-    }
-
     static readonly ArtRecipe Meadow = new("swarm-meadow", ArtGroup.Screen, Version, 480, 270, p =>
     {
-        Gradient(p, new SKColor(0x8E, 0xD8, 0xFF), new SKColor(0xE6, 0xF7, 0xFF));
+        p.VerticalGradient(0, 0, 100, H, new SKColor(0x8E, 0xD8, 0xFF), new SKColor(0xE6, 0xF7, 0xFF));
         p.Dot(84, 10, 6, new SKColor(0xFF, 0xE0, 0x66));
         foreach (var (x, y, s) in new[] { (14f, 9f, 1f), (46f, 6f, 0.8f), (66f, 13f, 0.7f) })
-            p.Fill(Shapes.Union(Shapes.Circle(x, y, 3.2f * s), Shapes.Circle(x + 3.4f * s, y - 1.2f * s, 3.8f * s), Shapes.Circle(x + 7f * s, y, 3f * s)),
-                new SKColor(255, 255, 255, 220));
+            p.Fill(Shapes.Cloud(x, y, s), new SKColor(255, 255, 255, 220));
         p.Fill(Shapes.Ellipse(22, H + 4, 42, 16), new SKColor(0x8B, 0xD8, 0x6A));
         p.Fill(Shapes.Ellipse(80, H + 6, 40, 18), new SKColor(0x6C, 0xC6, 0x52));
         p.Fill(Shapes.RoundRect(-2, H - 7, 102, H + 2, 0), new SKColor(0x5C, 0xB8, 0x45));
@@ -75,7 +67,7 @@ public static class SwarmArt
 
     static readonly ArtRecipe Sea = new("swarm-sea", ArtGroup.Screen, Version, 480, 270, p =>
     {
-        Gradient(p, new SKColor(0x3F, 0xC8, 0xF0), new SKColor(0x1A, 0x6F, 0xC2));
+        p.VerticalGradient(0, 0, 100, H, new SKColor(0x3F, 0xC8, 0xF0), new SKColor(0x1A, 0x6F, 0xC2));
         for (int i = 0; i < 5; i++)
             p.Fill(Shapes.Polygon(0, new SKPoint(8 + i * 22, 0), new SKPoint(14 + i * 22, 0), new SKPoint(22 + i * 22, H * 0.8f), new SKPoint(10 + i * 22, H * 0.8f)),
                 new SKColor(255, 255, 255, 18));
@@ -90,7 +82,7 @@ public static class SwarmArt
 
     static readonly ArtRecipe Night = new("swarm-night", ArtGroup.Screen, Version, 480, 270, p =>
     {
-        Gradient(p, new SKColor(0x12, 0x1A, 0x4A), new SKColor(0x4A, 0x2F, 0x8A));
+        p.VerticalGradient(0, 0, 100, H, new SKColor(0x12, 0x1A, 0x4A), new SKColor(0x4A, 0x2F, 0x8A));
         var rng = new Random(7);
         for (int i = 0; i < 70; i++)
             p.Dot((float)rng.NextDouble() * 100, (float)rng.NextDouble() * H * 0.85f, 0.15f + (float)rng.NextDouble() * 0.3f, new SKColor(255, 255, 255, (byte)rng.Next(120, 255)));
