@@ -16,6 +16,24 @@ public class FrameAllocationTests
         Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
     }
 
+    [Fact]
+    public void A_frame_with_a_service_callback_still_waiting_allocates_nothing_and_the_callback_comes_on_time()
+    {
+        using var host = TestBoot.Engine();
+        new SceneObject("camera").AddComponent<Camera>();
+        var dispatcher = Runtime.Current!.GetSystem<ServiceDispatcher>();
+        int posted = Runtime.Current.Clock.FrameCount, calledAt = -1;
+        dispatcher.Post(() => calledAt = Runtime.Current!.Clock.FrameCount, frames: 400);
+        host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(100);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+        Assert.Equal(-1, calledAt);
+        host.Step(300);
+        Assert.Equal(posted + 400, calledAt);
+    }
+
     sealed class Pressable : Component, IPointerDownTarget, IPointerUpTarget
     {
         public int Downs;

@@ -21,14 +21,26 @@ public sealed class ServiceDispatcher : EngineSystem
         _queue.Add((Runtime.Clock.FrameCount + delay, action));
     }
 
+    // Reused so that a frame with callbacks still waiting allocates nothing.
+    readonly List<Action> _due = new();
+
     void Deliver()
     {
         if (_queue.Count == 0) return;
         int now = Runtime.Clock.FrameCount;
-        var due = _queue.Where(q => q.due <= now).ToArray();
-        if (due.Length == 0) return;
-        _queue.RemoveAll(q => q.due <= now);
-        foreach (var (_, action) in due)
+        int kept = 0;
+        for (int i = 0; i < _queue.Count; i++)
+        {
+            var q = _queue[i];
+            if (q.due <= now) _due.Add(q.action);
+            else _queue[kept++] = q;
+        }
+        if (_due.Count == 0) return;
+        _queue.RemoveRange(kept, _queue.Count - kept);
+        // Taken before running: a callback may post again, and that lands in the queue for a later frame.
+        var due = _due.ToArray();
+        _due.Clear();
+        foreach (var action in due)
         {
             try { action(); }
             catch (Exception e) { EngineLog.LogException(e, "service callback"); }
