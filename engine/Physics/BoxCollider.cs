@@ -1,6 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Quillet.Engine;
@@ -25,16 +26,31 @@ public sealed class BoxCollider : Collider
 
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
     {
-        var h = _size * 0.5f;
-        if (!ShapeMath.HasArea(h * 2 * Vector2.Abs(frame.Scale))) return;
-        var c = Offset;
-        var v = new Vertices(4)
-        {
-            frame.Map(c + new Vector2(-h.X, -h.Y)).ToSolver(),
-            frame.Map(c + new Vector2(h.X, -h.Y)).ToSolver(),
-            frame.Map(c + new Vector2(h.X, h.Y)).ToSolver(),
-            frame.Map(c + new Vector2(-h.X, h.Y)).ToSolver(),
-        };
+        if (!HasArea(frame)) return;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        MapCorners(frame, corners);
+        var v = new Vertices(4);
+        foreach (var p in corners) v.Add(p.ToSolver());
         shapes.Add(ShapeMath.Polygon(v));
+    }
+
+    internal override bool TryReshape(in ShapeFrame frame, List<Fixture> fixtures)
+    {
+        if (!HasArea(frame) || fixtures.Count != 1 || fixtures[0].Shape is not PolygonShape polygon) return false;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        MapCorners(frame, corners);
+        return ShapeMath.TryRefit(polygon, corners);
+    }
+
+    bool HasArea(in ShapeFrame frame) => ShapeMath.HasArea(_size * Vector2.Abs(frame.Scale));
+
+    void MapCorners(in ShapeFrame frame, Span<Vector2> corners)
+    {
+        var h = _size * 0.5f;
+        var c = Offset;
+        corners[0] = frame.Map(c + new Vector2(-h.X, -h.Y));
+        corners[1] = frame.Map(c + new Vector2(h.X, -h.Y));
+        corners[2] = frame.Map(c + new Vector2(h.X, h.Y));
+        corners[3] = frame.Map(c + new Vector2(-h.X, h.Y));
     }
 }

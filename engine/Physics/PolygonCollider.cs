@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Quillet.Engine;
 
@@ -81,5 +82,20 @@ public sealed class PolygonCollider : Collider
             var shape = ShapeMath.MappedPolygon(moved, frame);
             if (shape != null) shapes.Add(shape);
         }
+    }
+
+    internal override bool TryReshape(in ShapeFrame frame, List<Fixture> fixtures)
+    {
+        if (_pieces == null || fixtures.Count != _pieces.Count) return false;
+        Span<Vector2> mapped = stackalloc Vector2[nkast.Aether.Physics2D.Settings.MaxPolygonVertices];
+        var offset = Offset;
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            var piece = _pieces[i];
+            if (piece.Length > mapped.Length || fixtures[i].Shape is not PolygonShape polygon) return false;
+            for (int k = 0; k < piece.Length; k++) mapped[k] = frame.Map(piece[k] + offset);
+            if (!ShapeMath.TryRefit(polygon, mapped[..piece.Length])) return false;
+        }
+        return true;
     }
 }

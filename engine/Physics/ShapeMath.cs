@@ -23,6 +23,48 @@ internal static class ShapeMath
     }
 
     /// <summary>
+    /// Moves the corners of a polygon shape the solver already holds to new points of a convex outline in any winding,
+    /// in the order, and with the normals and mass, that a new shape of those points gets. False when they do not fit
+    /// it: another number of corners, or too little area.
+    /// </summary>
+    public static bool TryRefit(PolygonShape shape, ReadOnlySpan<Vector2> points)
+    {
+        var corners = shape.Vertices;
+        var normals = shape.Normals;
+        int n = points.Length;
+        if (n < 3 || corners.Count != n || normals.Count != n) return false;
+        float twiceArea = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var a = points[i]; var b = points[(i + 1) % n];
+            twiceArea += a.X * b.Y - a.Y * b.X;
+        }
+        if (MathF.Abs(twiceArea * 0.5f) < MinSize * MinSize) return false;
+        bool ccw = twiceArea > 0;
+        // A new triangle keeps its corners' order, reversed when clockwise; a new shape of more corners runs
+        // counter-clockwise from the rightmost point, the lowest of ties.
+        int start = 0;
+        if (n == 3 && !ccw) start = n - 1;
+        else if (n > 3)
+            for (int i = 1; i < n; i++)
+            {
+                var p = points[i]; var s = points[start];
+                if (p.X > s.X || (p.X == s.X && p.Y < s.Y)) start = i;
+            }
+        for (int k = 0; k < n; k++) corners[k] = points[ccw ? (start + k) % n : (start - k + n) % n].ToSolver();
+        for (int k = 0; k < n; k++)
+        {
+            var edge = corners[(k + 1) % n] - corners[k];
+            var normal = new nkast.Aether.Physics2D.Common.Vector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[k] = normal;
+        }
+        // Setting the density makes the shape work out its mass, centre and inertia again.
+        shape.Density = shape.Density;
+        return true;
+    }
+
+    /// <summary>
     /// Splits a simple polygon (any winding, convex or not) into convex pieces the solver accepts.
     /// Returns no pieces for fewer than three distinct points, no area, or a shape that cannot be split.
     /// </summary>

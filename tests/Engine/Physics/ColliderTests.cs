@@ -143,6 +143,64 @@ public class ColliderTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData("box")]
+    [InlineData("polygon")]
+    [InlineData("16-gon")]
+    [InlineData("concave")]
+    public void A_polygon_moved_turned_scaled_and_mirrored_on_its_body_is_refitted_in_place_as_a_new_build_would_be(string kind)
+    {
+        using var host = TestBoot.Engine();
+        var holder = new SceneObject("holder");
+        holder.AddComponent<RigidBody>().Kind = BodyKind.Kinematic;
+        var o = Shape(kind);
+        o.Transform.SetParent(holder.Transform);
+        var c = o.GetComponent<Collider>()!;
+        Steps(host, 2);
+        var fixtures = c.fixtures.ToArray();
+        Assert.NotEmpty(fixtures);
+        var poses = new (Vector3 position, float angle, Vector3 scale)[]
+        {
+            (new(1, 0.5f, 0), 30, new(1.5f, 1.5f, 1)),
+            (new(-2, 0, 0), 135, new(-1, 2, 1)),
+            (new(0, 3, 0), -80, new(0.5f, -0.75f, 1)),
+            (new(0.25f, -1, 0), 180, new(-2, -0.5f, 1)),
+        };
+        foreach (var (position, angle, scale) in poses)
+        {
+            o.Transform.LocalPosition = position;
+            o.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+            o.Transform.LocalScale = scale;
+            Steps(host, 1);
+            Assert.Equal(fixtures, c.fixtures);
+            var fresh = new List<nkast.Aether.Physics2D.Collision.Shapes.Shape>();
+            c.BuildShapes(c.frame, fresh);
+            Assert.Equal(fresh.Count, fixtures.Length);
+            for (int i = 0; i < fresh.Count; i++)
+            {
+                var got = (nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)fixtures[i].Shape;
+                var want = (nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)fresh[i];
+                Assert.Equal(want.Vertices.Count, got.Vertices.Count);
+                for (int k = 0; k < want.Vertices.Count; k++)
+                {
+                    Assert.True((want.Vertices[k] - got.Vertices[k]).Length() < 1e-5f, $"corner {k}: {got.Vertices[k]}, a new build has {want.Vertices[k]}");
+                    Assert.True((want.Normals[k] - got.Normals[k]).Length() < 1e-5f, $"normal {k}: {got.Normals[k]}, a new build has {want.Normals[k]}");
+                }
+                Assert.Equal(want.MassData.Area, got.MassData.Area, 1e-4f);
+                Assert.Equal(want.MassData.Inertia, got.MassData.Inertia, 1e-4f);
+                Assert.True((want.MassData.Centroid - got.MassData.Centroid).Length() < 1e-5f);
+            }
+        }
+
+        o.Transform.ScaleTo(2.5f, 0.5f).SetLoops(-1, LoopKind.Yoyo);
+        holder.Transform.RotateTo(new Vector3(0, 0, 90), 0.7f).SetLoops(-1, LoopKind.Yoyo);
+        host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(fixtures, c.fixtures);
+    }
+
     [Fact]
     public void Colliders_on_a_bodys_children_move_and_turn_with_the_body()
     {
