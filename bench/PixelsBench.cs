@@ -16,6 +16,7 @@ internal static class PixelsBench
     {
         BenchRegistry.Add("stamps-1000", OneMesh);
         BenchRegistry.Add("stamps-1000-separate", SeparateDraws);
+        BenchRegistry.Add("stamps-1000-one-thread", OneThread);
     }
 
     internal static (RenderTexture buffer, Material brush, Vector2[] centres) Setup()
@@ -62,6 +63,31 @@ internal static class PixelsBench
             _ = buffer.Texture.GetPixel(0, 0);
         }, runs: 40, warmup: 10);
         return $"stamps-1000-separate: 1,000 brush stamps of 64 px into 1024x1024, one draw each, {spread.Format()} (goal < 4 ms: {spread.Against(4)}; was 35 ms)";
+    }
+
+    // The one-mesh draw kept on the calling thread: the shading loop's own cost per pixel covered, which the
+    // machine's other work disturbs far less than the parallel figures. Also at four lanes, as processors without
+    // 256-bit vectors draw. The warm-up lets the buffer fill up, as a painting does.
+    static string OneThread()
+    {
+        var (buffer, brush, centres) = Setup();
+        var mesh = new Mesh("stamps");
+        foreach (var c in centres) mesh.AddQuad(c - new Vector2(Half), c + new Vector2(Half), Vector2.Zero, Vector2.One, new Color32(255, 255, 255, 255));
+        const double Pixels = 1000 * 64 * 64;
+        var lines = new List<string>();
+        PixelRasterizer.UseBands = false;
+        try
+        {
+            foreach (int lanes in new[] { TintedRuns.NativeLanes, 4 }.Distinct())
+            {
+                TintedRuns.ForcedLanes = lanes;
+                var spread = Spread.Time(() => { PixelDraw.Mesh(buffer, mesh, Matrix4x4.Identity, brush); _ = buffer.Texture.GetPixel(0, 0); }, runs: 30, warmup: 30);
+                var perPixel = new Spread(spread.Min * 1e6 / Pixels, spread.Median * 1e6 / Pixels, spread.P95 * 1e6 / Pixels);
+                lines.Add($"{lanes} lanes {spread.Format()}, {perPixel.Format("ns a pixel", "0.00")}");
+            }
+        }
+        finally { PixelRasterizer.UseBands = true; TintedRuns.ForcedLanes = 0; }
+        return $"stamps-1000-one-thread: the one-mesh draw on one thread, {string.Join("; ", lines)}";
     }
 
     static Texture2D SoftDisc(int size)

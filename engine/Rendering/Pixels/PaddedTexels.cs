@@ -13,15 +13,18 @@ internal sealed class PaddedTexels
     /// <summary>The float copies' limit, so both paths read the same snapshot of a texture.</summary>
     public const int SizeLimit = TexelReader.FloatCopyLimit;
     /// <summary>Words past the last row, so a pick window read from any texel stays inside the array.</summary>
-    public const int Slack = ChunkMath.Window;
+    public const int Slack = 2 * ChunkMath.MaxLanes;
 
     static readonly ConditionalWeakTable<Texture2D, PaddedTexels> Copies = new();
 
     uint[] _words = Array.Empty<uint>();
+    float[] _alphas = Array.Empty<float>();
     int _version = int.MinValue, _width, _height;
 
     /// <summary>Border included: texel (x, y) is at <c>(y + 1) * Stride + x + 1</c>.</summary>
     public uint[] Words => _words;
+    /// <summary>The alphas of <see cref="Words"/> as the float reads see them (byte / 255), laid out the same.</summary>
+    public float[] Alphas => _alphas;
     public int Stride => _width + 2;
     /// <summary>Every texel has the same red, green and blue (a white brush shaped by its alpha).</summary>
     public bool UniformRgb { get; private set; }
@@ -46,12 +49,13 @@ internal sealed class PaddedTexels
         var src = texture.Pixels;
         int w = texture.Width, h = texture.Height, stride = w + 2;
         int length = stride * (h + 2) + Slack;
-        if (_words.Length != length) _words = new uint[length];
+        if (_words.Length != length) { _words = new uint[length]; _alphas = new float[length]; }
         for (int y = -1; y <= h; y++)
         {
             int row = Math.Clamp(y, 0, h - 1) * w, at = (y + 1) * stride;
             for (int x = -1; x <= w; x++) _words[at + x + 1] = Unsafe.BitCast<Color32, uint>(src[row + Math.Clamp(x, 0, w - 1)]);
         }
+        for (int i = 0; i < length; i++) _alphas[i] = (_words[i] >> 24) * ChunkMath.Inv255;
         uint rgb = Unsafe.BitCast<Color32, uint>(src[0]) & 0xFFFFFF;
         bool uniform = true;
         foreach (var p in src)

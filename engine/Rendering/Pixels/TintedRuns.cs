@@ -27,17 +27,27 @@ internal readonly struct TintedSource
 }
 
 /// <summary>
-/// Row runs of the texture and brush programs shaded and blended in one pass, eight pixels at a time with AVX2 (as every 64-bit x86 processor of the last decade has).
-/// Every pixel gets the very numbers of <see cref="TintedTextureProgram.Shade"/> followed by
-/// <see cref="PixelBlending.Run"/>: the same fixed-point texture steps, the same float operations in the same order,
-/// the same rounding to bytes. Runs it cannot match (colours that change along the run, far-off texture
-/// coordinates) are left to the general path. Each source and blend pairing compiles to a loop of its own.
+/// Row runs of the texture and brush programs shaded and blended in one pass, a vector of pixels at a time: eight
+/// with AVX2, four wherever 128-bit vectors are accelerated (SSE, NEON). Every pixel gets the very numbers of
+/// <see cref="TintedTextureProgram.Shade"/> followed by <see cref="PixelBlending.Run"/>: the same fixed-point texture
+/// steps, the same float operations in the same order, the same rounding to bytes. Runs it cannot match (colours
+/// that change along the run, far-off texture coordinates) are left to the general path. Each width, source and
+/// blend compiles to a loop of its own.
 /// </summary>
 internal static class TintedRuns
 {
     const double Limit = 32000.0 * 65536.0; // as TexelReader.SampleRun
 
-    public static bool IsSupported => Avx2.IsSupported && Vector256.IsHardwareAccelerated;
+    /// <summary>Lanes of the widest vectors this processor runs the pass on; 0 when it has none.</summary>
+    public static readonly int NativeLanes =
+        Avx2.IsSupported && Vector256.IsHardwareAccelerated ? 8 : Vector128.IsHardwareAccelerated ? 4 : 0;
+
+    /// <summary>Tests narrow the vectors to compare each width with the general path; 0 keeps the native width.</summary>
+    internal static int ForcedLanes;
+
+    static int Lanes => ForcedLanes > 0 && ForcedLanes < NativeLanes ? ForcedLanes : NativeLanes;
+
+    public static bool IsSupported => NativeLanes > 0;
 
     /// <summary>Main thread, once per draw: false when <paramref name="program"/> is not one this pass can stand in for.</summary>
     public static bool TryPrepare(PixelProgram program, out TintedSource source)
@@ -58,8 +68,14 @@ internal static class TintedRuns
     }
 
     /// <summary>Shades <paramref name="run"/> and blends it into <paramref name="target"/> (run.Count pixels); false, untouched, when the general path must do it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool TryDraw(in TintedSource src, in PixelRun run, Span<Color32> target, PixelBlend blend, bool singleChannel) =>
+        Lanes == 8 ? TryDraw<Vector256<float>, Vector256<uint>, Lanes8>(src, run, target, blend, singleChannel)
+            : TryDraw<Vector128<float>, Vector128<uint>, Lanes4>(src, run, target, blend, singleChannel);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization), SkipLocalsInit]
-    public static unsafe bool TryDraw(in TintedSource src, in PixelRun run, Span<Color32> target, PixelBlend blend, bool singleChannel)
+    static unsafe bool TryDraw<TF, TU, TL>(in TintedSource src, in PixelRun run, Span<Color32> target, PixelBlend blend, bool singleChannel)
+        where TF : unmanaged where TU : unmanaged where TL : struct, ILanes<TF, TU>
     {
         var c = run.Color * src.Tint;
         if (run.ColorStep * src.Tint != Vector4.Zero) return false;
@@ -67,8 +83,8 @@ internal static class TintedRuns
         var texels = src.Texels;
         if (texels == null)
         {
-            var plain = new PlainSource(src.Fallback * c);
-            fixed (Color32* at = target) Draw(ref plain, (uint*)at, n, blend, singleChannel);
+            var plain = new PlainSource<TF, TU, TL>(src.Fallback * c);
+            fixed (Color32* at = target) Draw<TF, TU, TL, PlainSource<TF, TU, TL>>(ref plain, (uint*)at, n, blend, singleChannel);
             return true;
         }
 
@@ -84,87 +100,85 @@ internal static class TintedRuns
         if (dx != (int)dx || dy != (int)dy) return false;
 
         fixed (uint* words = texels.Words)
+        fixed (float* alphas = texels.Alphas)
         fixed (Color32* at = target)
         {
-            var walk = new WalkStart(words, (int)fx, (int)fy, (int)dx, (int)dy);
+            var walk = new TexelWalk(words, (uint*)alphas, texels.Stride, w, h, (int)fx, (int)fy, (int)dx, (int)dy);
             if (src.Point)
             {
-                if (texels.UniformRgb) DrawPoint<SameRgb>(src, walk, c, (uint*)at, n, blend, singleChannel);
-                else DrawPoint<OwnRgb>(src, walk, c, (uint*)at, n, blend, singleChannel);
+                if (texels.UniformRgb) DrawPoint<TF, TU, TL, SameRgb>(walk, texels.Rgb, c, (uint*)at, n, blend, singleChannel);
+                else DrawPoint<TF, TU, TL, OwnRgb>(walk, texels.Rgb, c, (uint*)at, n, blend, singleChannel);
             }
-            else if (texels.UniformRgb) DrawBilinear<SameRgb>(src, walk, c, (uint*)at, n, blend, singleChannel);
-            else DrawBilinear<OwnRgb>(src, walk, c, (uint*)at, n, blend, singleChannel);
+            else if (texels.UniformRgb) DrawBilinear<TF, TU, TL, SameRgb>(walk, texels.Rgb, c, (uint*)at, n, blend, singleChannel);
+            else DrawBilinear<TF, TU, TL, OwnRgb>(walk, texels.Rgb, c, (uint*)at, n, blend, singleChannel);
         }
         return true;
     }
 
-    /// <summary>Where a run's texture walk starts and how it steps.</summary>
-    readonly unsafe struct WalkStart
+    [MethodImpl(MethodImplOptions.AggressiveOptimization), SkipLocalsInit]
+    static unsafe void DrawBilinear<TF, TU, TL, TRgb>(in TexelWalk walk, uint rgb, Vector4 c, uint* at, int n, PixelBlend blend, bool singleChannel)
+        where TF : unmanaged where TU : unmanaged where TL : struct, ILanes<TF, TU> where TRgb : struct, IRgbMode
     {
-        public readonly uint* Words;
-        public readonly int Fx, Fy, Dx, Dy;
-        public WalkStart(uint* words, int fx, int fy, int dx, int dy) { Words = words; Fx = fx; Fy = fy; Dx = dx; Dy = dy; }
-    }
-
-    // The sources are built field by field where they are used: a struct written in pieces and then read whole
-    // would stall on the way.
-    [SkipLocalsInit]
-    static unsafe void DrawBilinear<TRgb>(in TintedSource src, WalkStart walk, Vector4 c, uint* at, int n, PixelBlend blend, bool singleChannel)
-        where TRgb : struct, IRgbMode
-    {
-        var texels = src.Texels!;
-        var source = new BilinearSource<TRgb>(new TexelWalk(walk.Words, texels.Stride, src.Width, src.Height, walk.Fx, walk.Fy, walk.Dx, walk.Dy), texels.Rgb, c);
-        Draw(ref source, at, n, blend, singleChannel);
-    }
-
-    [SkipLocalsInit]
-    static unsafe void DrawPoint<TRgb>(in TintedSource src, WalkStart walk, Vector4 c, uint* at, int n, PixelBlend blend, bool singleChannel)
-        where TRgb : struct, IRgbMode
-    {
-        var texels = src.Texels!;
-        var source = new PointSource<TRgb>(new TexelWalk(walk.Words, texels.Stride, src.Width, src.Height, walk.Fx, walk.Fy, walk.Dx, walk.Dy), texels.Rgb, c);
-        Draw(ref source, at, n, blend, singleChannel);
+        var source = new BilinearSource<TF, TU, TL, TRgb>(walk, rgb, c);
+        Draw<TF, TU, TL, BilinearSource<TF, TU, TL, TRgb>>(ref source, at, n, blend, singleChannel);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization), SkipLocalsInit]
-    static unsafe void Draw<TSource>(ref TSource source, uint* at, int n, PixelBlend blend, bool singleChannel)
-        where TSource : struct, IChunkSource
+    static unsafe void DrawPoint<TF, TU, TL, TRgb>(in TexelWalk walk, uint rgb, Vector4 c, uint* at, int n, PixelBlend blend, bool singleChannel)
+        where TF : unmanaged where TU : unmanaged where TL : struct, ILanes<TF, TU> where TRgb : struct, IRgbMode
+    {
+        var source = new PointSource<TF, TU, TL, TRgb>(walk, rgb, c);
+        Draw<TF, TU, TL, PointSource<TF, TU, TL, TRgb>>(ref source, at, n, blend, singleChannel);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization), SkipLocalsInit]
+    static unsafe void Draw<TF, TU, TL, TSource>(ref TSource source, uint* at, int n, PixelBlend blend, bool singleChannel)
+        where TF : unmanaged where TU : unmanaged where TL : struct, ILanes<TF, TU> where TSource : struct, IChunkSource<TF>
     {
         if (singleChannel)
         {
             switch (blend)
             {
-                case PixelBlend.Alpha: Loop<TSource, RedBlend<RedOver>>(ref source, at, n); break;
-                case PixelBlend.Additive: Loop<TSource, RedBlend<RedAdd>>(ref source, at, n); break;
-                case PixelBlend.Max: Loop<TSource, RedBlend<RedMax>>(ref source, at, n); break;
-                case PixelBlend.Erase: Loop<TSource, RedBlend<RedErase>>(ref source, at, n); break;
-                case PixelBlend.AlphaMask: Loop<TSource, RedBlend<RedMask>>(ref source, at, n); break;
-                default: Loop<TSource, RedBlend<RedReplace>>(ref source, at, n); break;
+                case PixelBlend.Alpha: Loop<TF, TU, TL, TSource, RedBlend<RedOver>>(ref source, at, n); break;
+                case PixelBlend.Additive: Loop<TF, TU, TL, TSource, RedBlend<RedAdd>>(ref source, at, n); break;
+                case PixelBlend.Max: Loop<TF, TU, TL, TSource, RedBlend<RedMax>>(ref source, at, n); break;
+                case PixelBlend.Erase: Loop<TF, TU, TL, TSource, RedBlend<RedErase>>(ref source, at, n); break;
+                case PixelBlend.AlphaMask: Loop<TF, TU, TL, TSource, RedBlend<RedMask>>(ref source, at, n); break;
+                default: Loop<TF, TU, TL, TSource, RedBlend<RedReplace>>(ref source, at, n); break;
             }
             return;
         }
         switch (blend)
         {
-            case PixelBlend.Alpha: Loop<TSource, OverBlend>(ref source, at, n); break;
-            case PixelBlend.Additive: Loop<TSource, AddBlend>(ref source, at, n); break;
-            case PixelBlend.Max: Loop<TSource, MaxBlend>(ref source, at, n); break;
-            case PixelBlend.Erase: Loop<TSource, EraseBlend>(ref source, at, n); break;
-            case PixelBlend.AlphaMask: Loop<TSource, MaskBlend>(ref source, at, n); break;
-            default: Loop<TSource, ReplaceBlend>(ref source, at, n); break;
+            case PixelBlend.Alpha: Loop<TF, TU, TL, TSource, OverBlend>(ref source, at, n); break;
+            case PixelBlend.Additive: Loop<TF, TU, TL, TSource, AddBlend>(ref source, at, n); break;
+            case PixelBlend.Max: Loop<TF, TU, TL, TSource, MaxBlend>(ref source, at, n); break;
+            case PixelBlend.Erase: Loop<TF, TU, TL, TSource, EraseBlend>(ref source, at, n); break;
+            case PixelBlend.AlphaMask: Loop<TF, TU, TL, TSource, MaskBlend>(ref source, at, n); break;
+            default: Loop<TF, TU, TL, TSource, ReplaceBlend>(ref source, at, n); break;
         }
     }
 
-    // The run's last few pixels are read and written under a lane mask, which never touches memory past the run.
+    // The run's last few pixels go through a copy, so nothing past the run is read or written.
     [MethodImpl(MethodImplOptions.AggressiveOptimization), SkipLocalsInit]
-    static unsafe void Loop<TSource, TBlend>(ref TSource source, uint* at, int n)
-        where TSource : struct, IChunkSource where TBlend : struct, IChunkBlend
+    static unsafe void Loop<TF, TU, TL, TSource, TBlend>(ref TSource source, uint* at, int n)
+        where TF : unmanaged where TU : unmanaged where TL : struct, ILanes<TF, TU>
+        where TSource : struct, IChunkSource<TF> where TBlend : struct, IChunkBlend
     {
-        int i = 0;
-        for (; i + ChunkMath.Lanes <= n; i += ChunkMath.Lanes)
-            TBlend.Apply(Vector256.Load(at + i), source.Sample(i, ChunkMath.Lanes)).Store(at + i);
+        int lanes = TL.Count, i = 0;
+        var clear = TL.Splat(0f);
+        for (; i + lanes <= n; i += lanes)
+        {
+            var s = source.Sample(i, lanes);
+            // Pixels outside a stamp's shape: nothing to blend, nothing to store.
+            if (TBlend.KeepsUnderClear && !TL.AnySet(TL.Not(TL.LessOrEqual(s.A, clear)))) continue;
+            TL.Store(TBlend.Apply<TF, TU, TL>(TL.Load(at + i), s), at + i);
+        }
         if (i == n) return;
-        var mask = Vector256.LessThan(Vector256<int>.Indices, Vector256.Create(n - i)).AsUInt32();
-        var part = Avx2.MaskLoad(at + i, mask);
-        Avx2.MaskStore(at + i, mask, TBlend.Apply(part, source.Sample(i, n - i)));
+        int rest = n - i;
+        uint* part = stackalloc uint[ChunkMath.MaxLanes];
+        for (int k = 0; k < rest; k++) part[k] = at[i + k];
+        TL.Store(TBlend.Apply<TF, TU, TL>(TL.Load(part), source.Sample(i, rest)), part);
+        for (int k = 0; k < rest; k++) at[i + k] = part[k];
     }
 }

@@ -5,8 +5,9 @@ using static Quillet.Tests.Engine.Pixels.PixelFixtures;
 namespace Quillet.Tests.Engine.Pixels;
 
 /// <summary>
-/// The texture and brush programs have a one-pass path (shading and blending 16 pixels at a time); it must leave
-/// exactly the pixels that the general path (program, then blend, pixel by pixel) leaves.
+/// The texture and brush programs have a one-pass path (shading and blending a vector of pixels at a time); at every
+/// vector width this processor has, it must leave exactly the pixels that the general path (program, then blend,
+/// pixel by pixel) leaves.
 /// </summary>
 public class StampPathTests
 {
@@ -36,15 +37,21 @@ public class StampPathTests
         var start = RandomPixels(96, 64, singleChannel, rnd);
         var stamps = Stamps(rnd);
 
-        var fast = Draw(stamps, material, start, singleChannel, tinted: true);
         var general = Draw(stamps, material, start, singleChannel, tinted: false);
-
-        if (TintedRuns.IsSupported) Assert.True(TintedRuns.TryPrepare(material.Program!, out _));
         int changed = general.Where((p, i) => p != start[i]).Count();
         Assert.True(changed > 500, $"only {changed} pixels drawn"); // the stamps really reach the target
-        for (int i = 0; i < general.Length; i++)
-            Assert.True(general[i] == fast[i], $"pixel ({i % 96}, {i / 96}): general {general[i]}, one pass {fast[i]}, before {start[i]}");
+
+        if (TintedRuns.IsSupported) Assert.True(TintedRuns.TryPrepare(material.Program!, out _));
+        foreach (int lanes in Widths)
+        {
+            var fast = Draw(stamps, material, start, singleChannel, tinted: true, lanes);
+            for (int i = 0; i < general.Length; i++)
+                Assert.True(general[i] == fast[i], $"{lanes} lanes, pixel ({i % 96}, {i / 96}): general {general[i]}, one pass {fast[i]}, before {start[i]}");
+        }
     }
+
+    // The native width and every narrower one the pass has.
+    static IEnumerable<int> Widths => new[] { TintedRuns.NativeLanes, 4 }.Where(l => l > 0 && l <= TintedRuns.NativeLanes).Distinct();
 
     [Fact]
     public void The_texture_program_takes_the_one_pass_path_with_the_same_pixels()
@@ -54,18 +61,23 @@ public class StampPathTests
         material.SetColor("_Color", new Color(0.8f, 1, 0.6f, 0.9f));
         var start = RandomPixels(96, 64, false, rnd);
         var stamps = Stamps(rnd);
-        Assert.Equal(Draw(stamps, material, start, false, tinted: false), Draw(stamps, material, start, false, tinted: true));
+        var general = Draw(stamps, material, start, false, tinted: false);
+        foreach (int lanes in Widths) Assert.Equal(general, Draw(stamps, material, start, false, tinted: true, lanes));
     }
 
-    static Color32[] Draw(Mesh stamps, Material material, Color32[] start, bool singleChannel, bool tinted)
+    static Color32[] Draw(Mesh stamps, Material material, Color32[] start, bool singleChannel, bool tinted, int lanes = 0)
     {
         var rt = new RenderTexture(96, 64, singleChannel ? RenderTextureFormat.R8 : RenderTextureFormat.Rgba32);
         start.CopyTo(rt.Texture.Pixels);
         rt.Texture.Apply();
         PixelRasterizer.UseTintedRuns = tinted;
-        try { Assert.True(PixelDraw.Mesh(rt, stamps, Matrix4x4.Identity, material)); }
-        finally { PixelRasterizer.UseTintedRuns = true; }
-        return rt.Texture.CopyPixels();
+        TintedRuns.ForcedLanes = lanes;
+        try
+        {
+            Assert.True(PixelDraw.Mesh(rt, stamps, Matrix4x4.Identity, material));
+            return rt.Texture.CopyPixels();
+        }
+        finally { PixelRasterizer.UseTintedRuns = true; TintedRuns.ForcedLanes = 0; }
     }
 
     // Stamps of every shape the painters make: soft-edged at sub-pixel places, hanging over each border, tiny
