@@ -12,7 +12,8 @@ namespace Quillet.Bench;
 /// <summary>
 /// The engine beside the libraries it stands on, in one process: 2,000 moving 64-pixel sprites drawn through the
 /// engine and straight through Raylib-cs (the CPU's work of a frame before the buffer swap), and 300 boxes and balls
-/// at rest stepped through the engine and straight through Aether. The ratios are the engine's overhead.
+/// at rest stepped through the engine and straight through Aether. The ratios are the engine's overhead, printed
+/// with their spread over rounds that alternate the two sides.
 /// </summary>
 internal static class RawBench
 {
@@ -28,74 +29,14 @@ internal static class RawBench
 
     // ---- sprites ----
 
+    // Both draw into the one window, in alternating rounds after the same warm-up: each round's ratio is its
+    // engine median over its raw median, so a stretch of load on the machine weighs on both sides of one ratio.
+    const int Rounds = 9, RoundFrames = 40;
+
     static string SpritesSideBySide()
     {
         if (!RaylibBackend.DisplayAvailable) return "vs-raw-sprites: skipped, no display (run under xvfb-run)";
-        var raw = RawSprites();
-        var (engine, build, submit) = EngineSprites();
-        double ratio = engine.Median / raw.Median;
-        string verdict = BenchRegistry.Goal(Spread.Of(new[] { ratio }), 1.2, "engine / raw", "x");
-        return $"vs-raw-sprites: {Sprites} moving 64 px sprites, CPU work of a frame before the swap: engine {engine.Format()}, " +
-               $"raw Raylib-cs {raw.Format()}, ratio of the medians {ratio:0.00} (goal <= 1.2: {verdict}); " +
-               $"of the engine's: draw list built {build.Format()}, GL calls issued {submit.Format()}";
-    }
-
-    // Positions drift on the same curves as the engine's sprites; one textured quad each, tinted.
-    static Spread RawSprites()
-    {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(1280, 720, "raw sprites");
-        RL.SetTargetFPS(0);
-        try
-        {
-            var disc = SampleArt.Disc(64, Engine.Color.White);
-            var image = RL.GenImageColor(64, 64, Raylib_cs.Color.Blank);
-            for (int y = 0; y < 64; y++)
-                for (int x = 0; x < 64; x++)
-                {
-                    var c = disc.GetPixel(x, 63 - y);
-                    RL.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(c.R, c.G, c.B, c.A));
-                }
-            var texture = RL.LoadTextureFromImage(image);
-            RL.UnloadImage(image);
-            var rnd = new Random(7);
-            var centres = new Vector2[Sprites]; var phases = new float[Sprites]; var tints = new Raylib_cs.Color[Sprites];
-            for (int i = 0; i < Sprites; i++)
-            {
-                centres[i] = new Vector2(rnd.NextSingle() * 1280, rnd.NextSingle() * 720);
-                phases[i] = rnd.NextSingle() * 6.28f;
-                tints[i] = new Raylib_cs.Color((byte)rnd.Next(256), (byte)rnd.Next(256), (byte)rnd.Next(256), (byte)255);
-            }
-            var samples = new List<double>();
-            var watch = Stopwatch.StartNew();
-            for (int f = 0; f < Warmup + Frames; f++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                float now = (float)watch.Elapsed.TotalSeconds;
-                RL.BeginDrawing();
-                RL.ClearBackground(new Raylib_cs.Color(30, 36, 51, 255));
-                var source = new Rectangle(0, 0, 64, 64);
-                for (int i = 0; i < Sprites; i++)
-                {
-                    float t = now + phases[i];
-                    var p = centres[i] + new Vector2(MathF.Cos(t) * 38, MathF.Sin(t * 1.3f) * 23);
-                    RL.DrawTexturePro(texture, source, new Rectangle(p.X - 32, p.Y - 32, 64, 64), Vector2.Zero, 0, tints[i]);
-                }
-                Rlgl.DrawRenderBatchActive();
-                double before = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                RL.EndDrawing();
-                if (f >= Warmup) samples.Add(before);
-            }
-            RL.UnloadTexture(texture);
-            return Spread.Of(samples);
-        }
-        finally { RL.CloseWindow(); }
-    }
-
-    static (Spread beforeSwap, Spread build, Spread submit) EngineSprites()
-    {
-        var backend = new RaylibBackend { Title = "engine sprites" };
+        var backend = new RaylibBackend { Title = "engine and raw sprites", FrameRateCap = 0 };
         using var data = new TemporaryDataFolder("quillet-bench");
         var rt = Runtime.Boot(backend, data.Options());
         try
@@ -103,14 +44,23 @@ internal static class RawBench
             RL.SetTargetFPS(0);
             rt.Scenes.Register(0, "bench", _ => BuildEngineSprites());
             rt.Scenes.LoadNow(0);
-            var frames = new List<double>();
-            var submits = new List<double>();
-            for (int f = 0; f < Warmup + Frames; f++)
+            using var raw = new RawSprites();
+            var engineFrames = new List<double>(); var rawFrames = new List<double>(); var submits = new List<double>();
+            var ratios = new List<double>();
+            for (int f = 0; f < Warmup / 2; f++) { EngineFrame(rt, backend); raw.Frame(); }
+            var engineRound = new List<double>(); var rawRound = new List<double>();
+            for (int round = 0; round < Rounds; round++)
             {
-                long t0 = Stopwatch.GetTimestamp();
-                rt.Frame(1 / 60.0);
-                double whole = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                if (f >= Warmup) { frames.Add(whole - backend.LastSwapMs); submits.Add(backend.LastSubmitMs); }
+                engineRound.Clear(); rawRound.Clear();
+                // Which side goes first alternates, so neither always follows the other's leftovers.
+                for (int side = 0; side < 2; side++)
+                    for (int f = 0; f < RoundFrames; f++)
+                    {
+                        if ((side + round) % 2 == 0) { engineRound.Add(EngineFrame(rt, backend)); submits.Add(backend.LastSubmitMs); }
+                        else rawRound.Add(raw.Frame());
+                    }
+                ratios.Add(Spread.Of(engineRound).Median / Spread.Of(rawRound).Median);
+                engineFrames.AddRange(engineRound); rawFrames.AddRange(rawRound);
             }
             var sys = rt.GetSystem<RenderSystem>();
             var list = new DrawList();
@@ -121,9 +71,74 @@ internal static class RawBench
                 sys.BuildFrame(list, backend.ScreenWidth, backend.ScreenHeight);
                 builds.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
-            return (Spread.Of(frames), Spread.Of(builds), Spread.Of(submits));
+            var engine = Spread.Of(engineFrames); var rawSpread = Spread.Of(rawFrames); var ratio = Spread.Of(ratios);
+            string verdict = BenchRegistry.Goal(ratio, 1.2, "engine / raw", "x");
+            return $"vs-raw-sprites: {Sprites} moving 64 px sprites in one window, CPU work of a frame before the swap: engine {engine.Format()}, " +
+                   $"raw Raylib-cs {rawSpread.Format()}; engine / raw over {Rounds} interleaved rounds {ratio.Format("x", "0.00")} (goal <= 1.2: {verdict}); " +
+                   $"of the engine's: draw list built {Spread.Of(builds).Format()}, GL calls issued {Spread.Of(submits).Format()}";
         }
         finally { rt.Dispose(); }
+    }
+
+    // One engine frame's CPU work before the swap.
+    static double EngineFrame(Runtime rt, RaylibBackend backend)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        rt.Frame(1 / 60.0);
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds - backend.LastSwapMs;
+    }
+
+    /// <summary>The same sprites straight through Raylib-cs: positions drift on the same curves; one tinted textured quad each.</summary>
+    sealed class RawSprites : IDisposable
+    {
+        readonly Raylib_cs.Texture2D _texture;
+        readonly Vector2[] _centres = new Vector2[Sprites];
+        readonly float[] _phases = new float[Sprites];
+        readonly Raylib_cs.Color[] _tints = new Raylib_cs.Color[Sprites];
+        readonly Stopwatch _watch = Stopwatch.StartNew();
+
+        public RawSprites()
+        {
+            var disc = SampleArt.Disc(64, Engine.Color.White);
+            var image = RL.GenImageColor(64, 64, Raylib_cs.Color.Blank);
+            for (int y = 0; y < 64; y++)
+                for (int x = 0; x < 64; x++)
+                {
+                    var c = disc.GetPixel(x, 63 - y);
+                    RL.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(c.R, c.G, c.B, c.A));
+                }
+            _texture = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            var rnd = new Random(7);
+            for (int i = 0; i < Sprites; i++)
+            {
+                _centres[i] = new Vector2(rnd.NextSingle() * 1280, rnd.NextSingle() * 720);
+                _phases[i] = rnd.NextSingle() * 6.28f;
+                _tints[i] = new Raylib_cs.Color((byte)rnd.Next(256), (byte)rnd.Next(256), (byte)rnd.Next(256), (byte)255);
+            }
+        }
+
+        /// <summary>Draws a frame; returns the milliseconds before the swap.</summary>
+        public double Frame()
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            float now = (float)_watch.Elapsed.TotalSeconds;
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color(30, 36, 51, 255));
+            var source = new Rectangle(0, 0, 64, 64);
+            for (int i = 0; i < Sprites; i++)
+            {
+                float t = now + _phases[i];
+                var p = _centres[i] + new Vector2(MathF.Cos(t) * 38, MathF.Sin(t * 1.3f) * 23);
+                RL.DrawTexturePro(_texture, source, new Rectangle(p.X - 32, p.Y - 32, 64, 64), Vector2.Zero, 0, _tints[i]);
+            }
+            Rlgl.DrawRenderBatchActive();
+            double before = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            RL.EndDrawing();
+            return before;
+        }
+
+        public void Dispose() => RL.UnloadTexture(_texture);
     }
 
     static void BuildEngineSprites()
@@ -144,18 +159,29 @@ internal static class RawBench
 
     static string PhysicsSideBySide()
     {
-        // Each twice: the second run times code the runtime has compiled fully.
-        RawRest(); EngineRest();
-        var raw = RawRest();
-        var engine = EngineRest();
-        if (raw == null || engine == null) return "vs-raw-physics: the piles did not come to rest";
-        double ratio = engine.Value.Median / raw.Value.Median;
-        string verdict = BenchRegistry.Goal(Spread.Of(new[] { ratio }), 2, "engine / raw", "x");
-        return $"vs-raw-physics: {Bodies} boxes and balls at rest, one step: engine {engine.Value.Format()}, raw Aether {raw.Value.Format()}, " +
-               $"ratio of the medians {ratio:0.00} (goal <= 2: {verdict})";
+        var rawStep = RawRest();
+        using var host = HeadlessHost.Boot();
+        var engineStep = EngineRest(host);
+        if (rawStep == null || engineStep == null) return "vs-raw-physics: the piles did not come to rest";
+        for (int i = 0; i < 50; i++) { rawStep(); engineStep(); }
+        // Alternating rounds, as for the sprites: each ratio is of two medians taken moments apart.
+        var raws = new List<double>(); var engines = new List<double>(); var ratios = new List<double>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            Spread r, e;
+            if (round % 2 == 0) { r = Spread.Time(rawStep, RestSteps, 0); e = Spread.Time(engineStep, RestSteps, 0); }
+            else { e = Spread.Time(engineStep, RestSteps, 0); r = Spread.Time(rawStep, RestSteps, 0); }
+            raws.Add(r.Median); engines.Add(e.Median); ratios.Add(e.Median / r.Median);
+        }
+        var ratio = Spread.Of(ratios);
+        string verdict = BenchRegistry.Goal(ratio, 2, "engine / raw", "x");
+        return $"vs-raw-physics: {Bodies} boxes and balls at rest, one step (medians of {Rounds} rounds of {RestSteps}): " +
+               $"engine {Spread.Of(engines).Format()}, raw Aether {Spread.Of(raws).Format()}; " +
+               $"engine / raw over {Rounds} interleaved rounds {ratio.Format("x", "0.00")} (goal <= 2: {verdict})";
     }
 
-    static Spread? RawRest()
+    /// <summary>A pile stepped straight through Aether, at rest: its step, or null when it did not settle.</summary>
+    static Action? RawRest()
     {
         var world = new World(new AVector2(0, -9.81f));
         var iterations = new SolverIterations { VelocityIterations = 8, PositionIterations = 3, TOIVelocityIterations = 8, TOIPositionIterations = 20, AutoClearForces = true };
@@ -176,12 +202,12 @@ internal static class RawBench
         int steps = 0;
         while (steps < MaxSteps && bodies.Exists(b => b.Awake)) { world.Step(0.02f, ref iterations); steps++; }
         if (steps >= MaxSteps) return null;
-        return Spread.Time(() => world.Step(0.02f, ref iterations), runs: RestSteps, warmup: 20);
+        return () => world.Step(0.02f, ref iterations);
     }
 
-    static Spread? EngineRest()
+    /// <summary>The same pile through the engine's physics, at rest: its step, or null when it did not settle.</summary>
+    static Action? EngineRest(HeadlessHost host)
     {
-        using var host = HeadlessHost.Boot();
         host.Backend.FrameStep = 0.02;
         host.Runtime.Scenes.Register(0, "bench", _ => { });
         host.Runtime.Scenes.LoadNow(0);
@@ -205,6 +231,6 @@ internal static class RawBench
         int steps = 0;
         while (steps < MaxSteps && !bodies.TrueForAll(b => b.IsSleeping)) { host.Step(); steps++; }
         if (steps >= MaxSteps) return null;
-        return Spread.Time(physics.StepNow, runs: RestSteps, warmup: 20);
+        return physics.StepNow;
     }
 }
