@@ -46,6 +46,7 @@ internal static class RawBench
             rt.Scenes.LoadNow(0);
             using var raw = new RawSprites();
             var engineFrames = new List<double>(); var rawFrames = new List<double>(); var submits = new List<double>();
+            var updates = new List<double>();
             var ratios = new List<double>();
             for (int f = 0; f < Warmup / 2; f++) { EngineFrame(rt, backend); raw.Frame(); }
             var engineRound = new List<double>(); var rawRound = new List<double>();
@@ -56,7 +57,11 @@ internal static class RawBench
                 for (int side = 0; side < 2; side++)
                     for (int f = 0; f < RoundFrames; f++)
                     {
-                        if ((side + round) % 2 == 0) { engineRound.Add(EngineFrame(rt, backend)); submits.Add(backend.LastSubmitMs); }
+                        if ((side + round) % 2 == 0)
+                        {
+                            engineRound.Add(EngineFrame(rt, backend));
+                            submits.Add(backend.LastSubmitMs); updates.Add(Stopwatch.GetElapsedTime(_frameStart, UpdatesDone.At).TotalMilliseconds);
+                        }
                         else rawRound.Add(raw.Frame());
                     }
                 ratios.Add(Spread.Of(engineRound).Median / Spread.Of(rawRound).Median);
@@ -75,17 +80,27 @@ internal static class RawBench
             string verdict = BenchRegistry.Goal(ratio, 1.2, "engine / raw", "x");
             return $"vs-raw-sprites: {Sprites} moving 64 px sprites in one window, CPU work of a frame before the swap: engine {engine.Format()}, " +
                    $"raw Raylib-cs {rawSpread.Format()}; engine / raw over {Rounds} interleaved rounds {ratio.Format("x", "0.00")} (goal <= 1.2: {verdict}); " +
-                   $"of the engine's: draw list built {Spread.Of(builds).Format()}, GL calls issued {Spread.Of(submits).Format()}";
+                   $"of the engine's: input and updates {Spread.Of(updates).Format()}, draw list built {Spread.Of(builds).Format()}, " +
+                   $"GL calls issued {Spread.Of(submits).Format()}";
         }
         finally { rt.Dispose(); }
     }
 
+    static long _frameStart;
+
     // One engine frame's CPU work before the swap.
     static double EngineFrame(Runtime rt, RaylibBackend backend)
     {
-        long t0 = Stopwatch.GetTimestamp();
+        long t0 = _frameStart = Stopwatch.GetTimestamp();
         rt.Frame(1 / 60.0);
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds - backend.LastSwapMs;
+    }
+
+    /// <summary>Notes when the frame's input, updates and tweens are done: late updates come last before drawing.</summary>
+    sealed class UpdatesDone : Component
+    {
+        public static long At;
+        protected internal override void OnLateUpdate() => At = Stopwatch.GetTimestamp();
     }
 
     /// <summary>The same sprites straight through Raylib-cs: positions drift on the same curves; one tinted textured quad each.</summary>
@@ -143,7 +158,7 @@ internal static class RawBench
 
     static void BuildEngineSprites()
     {
-        Camera.CreateMain();
+        Camera.CreateMain().SceneObject.AddComponent<UpdatesDone>();
         // The camera shows 11.52 units over 720 pixels: 62.5 pixels a unit draws the 64-pixel disc at its own size.
         var sprite = Sprite.FromTexture(SampleArt.Disc(64, Engine.Color.White), 62.5f, "dot");
         var rnd = new Random(7);

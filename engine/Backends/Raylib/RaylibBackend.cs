@@ -147,8 +147,12 @@ public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
 
     /// <summary>Draw calls of the last frame, and texture uploads so far (for tests and benchmarks).</summary>
     public int LastDrawCalls => _drawer?.DrawCalls ?? 0;
+    internal int LastDirectDraws => _drawer?.DirectDraws ?? 0;
     public int TextureUploads => _textures.Uploads;
     public int LiveTextures => _textures.Live;
+
+    /// <summary>False draws every item through Rlgl's own batch instead of the frame's vertex buffer (for tests).</summary>
+    internal bool DirectDrawing { get; set; } = true;
 
     /// <summary>Milliseconds the last frame spent issuing its GL calls (not the GPU's own work or the swap).</summary>
     public double LastSubmitMs { get; private set; }
@@ -157,6 +161,7 @@ public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
     {
         if (!_open || _drawer == null) return;
         long t0 = Stopwatch.GetTimestamp();
+        _drawer.Direct = DirectDrawing;
         _drawer.Draw(frame, 0);
         LastSubmitMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
@@ -171,6 +176,7 @@ public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
             Rlgl.EnableFramebuffer(target.Id);
             Rlgl.ClearColor(0, 0, 0, 255);
             Rlgl.ClearScreenBuffers();
+            _drawer.Direct = DirectDrawing;
             _drawer.Draw(frame, target.Id);
             var data = (Color32*)Rlgl.ReadTexturePixels(target.Texture.Id, target.Texture.Width, target.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
             if (data == null) { EngineLog.Error("Screen capture: reading the pixels back failed."); return null; }

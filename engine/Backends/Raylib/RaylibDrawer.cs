@@ -6,8 +6,10 @@ namespace Quillet.Engine;
 
 /// <summary>
 /// Turns a draw list into GL draws through Rlgl: target pixels from the bottom-left map straight to the
-/// framebuffer, so no flip happens here. Items of one batch go out as one draw call; masked items first
-/// draw their masks' shapes into an off-screen mask buffer, then draw themselves through it.
+/// framebuffer, so no flip happens here. Items of one batch go out as one draw call: the frame's vertices are
+/// uploaded once as they lie in the list, and each batch draws its triangles from there with one indexed draw.
+/// Masked items first draw their masks' shapes into an off-screen mask buffer, then draw themselves through it,
+/// through Rlgl's own batch, as do items too large for 16-bit indices and every item where vertex arrays are missing.
 /// </summary>
 internal sealed unsafe class RaylibDrawer : IDisposable
 {
@@ -17,11 +19,32 @@ internal sealed unsafe class RaylibDrawer : IDisposable
     bool _hasMaskBuffer;
     uint _targetFbo;
     int _width, _height;
+    Matrix4x4 _projection;
+
+    // The direct path: one vertex buffer holding the list's vertices, one index buffer of 16-bit indices that each
+    // item's run counts from its base vertex. Per item: where its indices start there, or -1 for Rlgl's batch.
+    const int Stride = 20, MaxRunVertices = 65536;
+    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    uint _vao, _vbo, _ebo;
+    int _vboBytes, _eboBytes;
+    bool _directTried;
+    ushort[] _shortIndices = new ushort[1536];
+    int[] _itemIndexStart = new int[256], _itemBase = new int[256];
+    int _shaderId, _mvpLoc, _colorLoc, _samplerLoc, _positionLoc, _uvLoc, _vertexColorLoc;
+    // The run being gathered: items of one batch and base vertex whose indices follow on.
+    uint _runTexture;
+    int _runBatch = -1, _runBase, _runStart, _runEnd;
+    bool _batchPending;
 
     public RaylibDrawer(RaylibTextures textures) { _textures = textures; }
 
+    /// <summary>False sends every item through Rlgl's batch, the path the direct one must match pixel for pixel (tests).</summary>
+    public bool Direct { get; set; } = true;
+
     /// <summary>Draw calls issued for the last list drawn.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Of those, the ones drawn straight from the frame's vertex buffer.</summary>
+    public int DirectDraws { get; private set; }
 
     /// <summary>Draws <paramref name="list"/> into framebuffer <paramref name="fbo"/> (0: the window).</summary>
     public void Draw(DrawList list, uint fbo)
@@ -35,11 +58,13 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         BindTarget();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        DrawCalls = 0;
+        DrawCalls = DirectDraws = 0;
+        Upload(list);
 
         for (int p = 0; p < list.PassCount; p++) DrawPass(list, list.Pass(p));
 
         Rlgl.DrawRenderBatchActive();
+        if (_vao != 0) { Rlgl.DisableVertexArray(); Rlgl.DisableVertexBuffer(); Rlgl.DisableTexture(); Rlgl.DisableShader(); }
         Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
@@ -54,7 +79,8 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         if (_targetFbo != 0) Rlgl.EnableFramebuffer(_targetFbo); else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, _width, _height);
         // Raylib's matrix layout: translation in the fourth memory slot of the first two rows.
-        Rlgl.SetMatrixProjection(new Matrix4x4(2f / _width, 0, 0, -1, 0, 2f / _height, 0, -1, 0, 0, -1, 0, 0, 0, 0, 1));
+        _projection = new Matrix4x4(2f / _width, 0, 0, -1, 0, 2f / _height, 0, -1, 0, 0, -1, 0, 0, 0, 0, 1);
+        Rlgl.SetMatrixProjection(_projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
@@ -77,22 +103,32 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         for (int i = pass.FirstItem; i < pass.FirstItem + pass.ItemCount; i++)
         {
             ref readonly var item = ref items[i];
+            int directStart = _itemIndexStart[i];
+            bool extendsRun = directStart >= 0 && directStart == _runEnd && item.Batch == _runBatch && _itemBase[i] == _runBase;
+            if (!extendsRun) FlushRun();
             // Clip: the item's rect within a partial viewport.
             bool wantScissor = partial || item.HasClip;
             var want = item.HasClip ? (partial ? Rect.Intersect(item.Clip, vp) : item.Clip) : vp;
             if (wantScissor != scissorOn || (wantScissor && want != scissor))
             {
                 Rlgl.DrawRenderBatchActive();
+                _batchPending = false;
                 if (wantScissor) SetScissor(want); else Rlgl.DisableScissorTest();
                 scissorOn = wantScissor; scissor = want;
                 DrawCalls++;
             }
             else if (i == pass.FirstItem || item.Batch != items[i - 1].Batch) DrawCalls++;
 
+            if (extendsRun) { _runEnd += item.IndexCount; continue; }
             Rlgl.SetBlendMode(item.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             uint tex = item.Texture == null ? Rlgl.GetTextureIdDefault() : _textures.Resolve(item.Texture);
 
-            if (item.Mask != MaskMode.None && Shaders().Valid)
+            if (directStart >= 0)
+            {
+                _runTexture = tex; _runBatch = item.Batch; _runBase = _itemBase[i];
+                _runStart = directStart; _runEnd = directStart + item.IndexCount;
+            }
+            else if (item.Mask != MaskMode.None && Shaders().Valid)
             {
                 if (item.MaskSet != lastMaskSet)
                 {
@@ -102,10 +138,133 @@ internal sealed unsafe class RaylibDrawer : IDisposable
                 }
                 DrawMasked(list, item, tex);
             }
-            else Submit(list, item, tex);
+            else { Submit(list, item, tex); _batchPending = true; }
         }
+        FlushRun();
         Rlgl.DrawRenderBatchActive();
+        _batchPending = false;
         if (scissorOn) Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Sends the list's vertices to the vertex buffer and, for every item the direct path can draw, its indices
+    /// (counted from the first vertex of its run) to the index buffer. Items left out go through Rlgl's batch.
+    /// </summary>
+    void Upload(DrawList list)
+    {
+        var items = list.Items;
+        if (_itemIndexStart.Length < items.Length)
+        {
+            _itemIndexStart = new int[Math.Max(items.Length, _itemIndexStart.Length * 2)];
+            _itemBase = new int[_itemIndexStart.Length];
+        }
+        _runBatch = -1; _runStart = _runEnd = 0; _batchPending = false;
+        if (!Direct || !EnsureDirect())
+        {
+            _itemIndexStart.AsSpan(0, items.Length).Fill(-1);
+            return;
+        }
+        var idx = list.Indices;
+        if (_shortIndices.Length < idx.Length) _shortIndices = new ushort[Math.Max(idx.Length, _shortIndices.Length * 2)];
+        int written = 0, lastBatch = -1, runBase = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            _itemIndexStart[i] = -1;
+            if (item.Mask != MaskMode.None || item.VertexCount > MaxRunVertices) continue;
+            int end = item.VertexStart + item.VertexCount;
+            // Items of one batch share a base while their vertices stay within reach of 16-bit indices.
+            int itemBase = item.Batch == lastBatch && end - runBase <= MaxRunVertices ? runBase : item.VertexStart;
+            if (!Rebase(idx.Slice(item.IndexStart, item.IndexCount), item.VertexStart, end, itemBase, _shortIndices.AsSpan(written))) continue;
+            _itemIndexStart[i] = written;
+            _itemBase[i] = itemBase;
+            written += item.IndexCount;
+            lastBatch = item.Batch; runBase = itemBase;
+        }
+
+        int vertexBytes = list.VertexCount * Stride, indexBytes = written * sizeof(ushort);
+        Rlgl.EnableVertexArray(_vao);
+        if (vertexBytes > _vboBytes)
+        {
+            Rlgl.UnloadVertexBuffer(_vbo);
+            _vboBytes = Math.Max(vertexBytes, _vboBytes * 2);
+            _vbo = Rlgl.LoadVertexBuffer(null, _vboBytes, true);
+        }
+        if (indexBytes > _eboBytes)
+        {
+            // The index buffer belongs to the vertex array: it is made while the array is bound.
+            Rlgl.UnloadVertexBuffer(_ebo);
+            _eboBytes = Math.Max(indexBytes, _eboBytes * 2);
+            _ebo = Rlgl.LoadVertexBufferElement(null, _eboBytes, true);
+        }
+        fixed (DrawVertex* v = list.Vertices)
+            if (vertexBytes > 0) Rlgl.UpdateVertexBuffer(_vbo, v, vertexBytes, 0);
+        fixed (ushort* s = _shortIndices)
+            if (indexBytes > 0) Rlgl.UpdateVertexBufferElements(_ebo, s, indexBytes, 0);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Writes <paramref name="indices"/> less <paramref name="baseVertex"/>; false when one lies outside the item's vertices.</summary>
+    static bool Rebase(ReadOnlySpan<int> indices, int first, int end, int baseVertex, Span<ushort> into)
+    {
+        for (int k = 0; k < indices.Length; k++)
+        {
+            int v = indices[k];
+            if (v < first || v >= end) return false;
+            into[k] = (ushort)(v - baseVertex);
+        }
+        return true;
+    }
+
+    /// <summary>Makes the vertex array and buffers on first use; false where vertex arrays are not supported.</summary>
+    bool EnsureDirect()
+    {
+        if (_directTried) return _vao != 0;
+        _directTried = true;
+        if (sizeof(DrawVertex) != Stride) return false;
+        _vao = Rlgl.LoadVertexArray();
+        if (_vao == 0) return false;
+        Rlgl.EnableVertexArray(_vao);
+        _shaderId = (int)Rlgl.GetShaderIdDefault();
+        int* locs = Rlgl.GetShaderLocsDefault();
+        _mvpLoc = locs[(int)ShaderLocationIndex.MatrixMvp];
+        _colorLoc = locs[(int)ShaderLocationIndex.ColorDiffuse];
+        _samplerLoc = locs[(int)ShaderLocationIndex.MapAlbedo];
+        _positionLoc = locs[(int)ShaderLocationIndex.VertexPosition];
+        _uvLoc = locs[(int)ShaderLocationIndex.VertexTexcoord01];
+        _vertexColorLoc = locs[(int)ShaderLocationIndex.VertexColor];
+        _vboBytes = 1024 * Stride;
+        _vbo = Rlgl.LoadVertexBuffer(null, _vboBytes, true);
+        _eboBytes = 1536 * sizeof(ushort);
+        _ebo = Rlgl.LoadVertexBufferElement(null, _eboBytes, true);
+        foreach (int loc in new[] { _positionLoc, _uvLoc, _vertexColorLoc }) Rlgl.EnableVertexAttribute((uint)loc);
+        Rlgl.DisableVertexArray();
+        return true;
+    }
+
+    /// <summary>Draws the gathered run in one indexed draw with Raylib's default shader, as its batch would.</summary>
+    void FlushRun()
+    {
+        if (_runEnd == _runStart) return;
+        if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
+        Rlgl.EnableShader((uint)_shaderId);
+        Rlgl.SetUniformMatrix(_mvpLoc, _projection);
+        var white = Vector4.One; int slot = 0;
+        Rlgl.SetUniform(_colorLoc, &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(_samplerLoc, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_runTexture);
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.EnableVertexBuffer(_vbo);
+        int at = _runBase * Stride;
+        Rlgl.SetVertexAttribute((uint)_positionLoc, 2, GlFloat, false, Stride, at);
+        Rlgl.SetVertexAttribute((uint)_uvLoc, 2, GlFloat, false, Stride, at + 8);
+        Rlgl.SetVertexAttribute((uint)_vertexColorLoc, 4, GlUnsignedByte, true, Stride, at + 16);
+        Rlgl.DrawVertexArrayElements(_runStart, _runEnd - _runStart, null);
+        Rlgl.DisableVertexArray();
+        DirectDraws++;
+        _runStart = _runEnd;
+        _runBatch = -1;
     }
 
     static void SetScissor(Rect r)
@@ -212,6 +371,14 @@ internal sealed unsafe class RaylibDrawer : IDisposable
 
     public void Dispose()
     {
+        if (_vao != 0)
+        {
+            Rlgl.UnloadVertexArray(_vao);
+            Rlgl.UnloadVertexBuffer(_vbo);
+            Rlgl.UnloadVertexBuffer(_ebo);
+        }
+        _vao = _vbo = _ebo = 0;
+        _directTried = false;
         if (_hasMaskBuffer) RL.UnloadRenderTexture(_maskBuffer);
         _hasMaskBuffer = false;
         _shaders?.Dispose();

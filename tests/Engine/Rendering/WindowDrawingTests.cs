@@ -105,6 +105,91 @@ public class WindowDrawingTests
         finally { rt.Dispose(); }
     }
 
+    [WindowFact]
+    public void The_frame_vertex_buffer_draws_the_same_pixels_as_rlgl_batches()
+    {
+        var backend = new RaylibBackend { Title = "Quillet direct drawing test" };
+        var rt = Runtime.Boot(backend, TestBoot.TempOptions());
+        try
+        {
+            rt.Scenes.Register(0, "direct test", _ =>
+            {
+                BuildScene();
+                // A second camera in a corner: its pass draws inside a scissor rect.
+                var corner = new SceneObject("corner camera").AddComponent<Camera>();
+                corner.Transform.Position = new Vector3(1, 0.5f, -10);
+                corner.Viewport = new Rect(0.6f, 0.05f, 0.35f, 0.4f);
+                corner.Depth = 1;
+                corner.BackgroundColor = new Color(0.3f, 0.1f, 0.1f);
+                new SceneObject("mix").AddComponent<MixRenderer>().Disc = Disc(32);
+            });
+            rt.Scenes.LoadNow(0);
+            for (int i = 0; i < 2; i++) rt.Frame(1 / 60.0);
+
+            backend.DirectDrawing = true;
+            var direct = ScreenCapture.ToTexture()!;
+            int directDraws = backend.LastDirectDraws;
+            backend.DirectDrawing = false;
+            var batched = ScreenCapture.ToTexture()!;
+            Assert.Equal(0, backend.LastDirectDraws);
+
+            // Several runs: the sprites, the corner camera's, the discs split where 16-bit indices end, the blends.
+            Assert.True(directDraws >= 6, $"only {directDraws} direct draws");
+            Assert.NotEqual(Background, direct.GetPixel(100, 100));
+            int differing = 0;
+            for (int i = 0; i < direct.Pixels.Length; i++) if (!direct.Pixels[i].Equals(batched.Pixels[i])) differing++;
+            Assert.Equal(0, differing);
+        }
+        finally { rt.Dispose(); }
+    }
+
+    /// <summary>
+    /// Screen-pixel items of every kind the drawer treats apart: 17,000 see-through discs of one texture (one batch
+    /// whose vertices go past 16-bit indices), an additive disc, a clipped plain quad, a lone triangle, and one item
+    /// of 68,000 vertices (too many for 16-bit indices at all).
+    /// </summary>
+    sealed class MixRenderer : Renderer
+    {
+        public Texture2D? Disc;
+        public override bool CullByBounds => false;
+        public override Bounds Bounds => default;
+        public override bool IsScreenOverlay => true;
+
+        protected internal override void Emit(DrawBuilder draw)
+        {
+            for (int i = 0; i < 17000; i++)
+            {
+                draw.Begin(Disc);
+                var c = new Color32((byte)(i * 7), (byte)(i * 13), (byte)(i * 29), (byte)(90 + i % 120));
+                Square(draw, 20 + (i % 170) * 7.3f, 20 + (i / 170) * 2.9f, 12, c, new Vector2(0.1f, 0.05f), new Vector2(0.95f, 1));
+                draw.End();
+            }
+            draw.Begin(Disc, BlendMode.Additive);
+            Square(draw, 300, 150, 200, new Color32(40, 200, 90, 200), Vector2.Zero, Vector2.One);
+            draw.Begin(null);
+            draw.SetClip(new Rect(600.5f, 40, 90.25f, 70));
+            Square(draw, 580, 30, 150, new Color32(250, 250, 250, 160), Vector2.Zero, Vector2.One);
+            draw.Begin(null);
+            int a = draw.TargetVertex(new Vector2(900, 20), Vector2.Zero, new Color32(255, 0, 0));
+            int b = draw.TargetVertex(new Vector2(1100, 60), Vector2.Zero, new Color32(0, 255, 0));
+            int d = draw.TargetVertex(new Vector2(960, 250), Vector2.Zero, new Color32(0, 0, 255, 128));
+            draw.Triangle(a, b, d);
+            draw.Begin(null);
+            for (int i = 0; i < 17000; i++)
+                Square(draw, 20 + (i % 340) * 3.61f, 480 + (i / 340) * 2.3f, 3, new Color32((byte)i, 120, (byte)(i >> 6), 200), Vector2.Zero, Vector2.One);
+            draw.End();
+        }
+
+        static void Square(DrawBuilder draw, float x, float y, float size, Color32 c, Vector2 uv0, Vector2 uv1)
+        {
+            int a = draw.TargetVertex(new Vector2(x, y), uv0, c);
+            int b = draw.TargetVertex(new Vector2(x + size, y), new Vector2(uv1.X, uv0.Y), c);
+            int d = draw.TargetVertex(new Vector2(x + size, y + size), uv1, c);
+            int e = draw.TargetVertex(new Vector2(x, y + size), new Vector2(uv0.X, uv1.Y), c);
+            draw.Quad(a, b, d, e);
+        }
+    }
+
     /// <summary>Covers the middle band of the screen with 12,000 quads of 1280/12000 pixels each.</summary>
     sealed class StripRenderer : Renderer
     {
