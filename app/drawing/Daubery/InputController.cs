@@ -38,8 +38,12 @@ public sealed class InputController : Component
     {
         if (!isEnabled) { ActivePaintable = null; _finger = -1; return; }
         Touch? touch = null;
-        foreach (var t in Input.Touches)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var t = Input.GetTouch(i);
             if (_finger < 0 ? t.Phase == TouchPhase.Began : t.FingerId == _finger) { touch = t; break; }
+        }
         if (touch is not { } now) return;
         var screen = new Vector3(now.Position, 0);
         switch (now.Phase)

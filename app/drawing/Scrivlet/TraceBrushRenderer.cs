@@ -75,7 +75,7 @@ public sealed class TraceBrushRenderer
     }
 
     /// <summary>Stamps along every segment of a polyline, drawn in batches of at most <see cref="MaxStampsPerBatch"/>.</summary>
-    public void DrawLines(Vector2[] points)
+    public void DrawLines(ReadOnlySpan<Vector2> points)
     {
         if (points.Length == 0) return;
         var m = mesh ??= new Mesh("TraceLines");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillet.Engine;
 using Vorn.GameUtils;
 
@@ -102,7 +103,7 @@ public class TraceFiller : Component
             var stroke = Strokes[g];
             if (!stroke.Object.ShouldContinue)
             {
-                if (positions.Count > 1) TracePainter?.AddToRenderQueue(positions.ToArray());
+                if (positions.Count > 1) TracePainter?.AddToRenderQueue(CollectionsMarshal.AsSpan(positions));
                 positions.Clear();
             }
             var points = stroke.Points;
@@ -127,6 +128,6 @@ public class TraceFiller : Component
                 brush.LocalEulerAngles = new Vector3(e.X, e.Y, MathF.Atan2(c.Y - n.Y, c.X - n.X) * (180f / MathF.PI) + TracePainter.BrushAngleOffset);
             }
         }
-        TracePainter?.AddToRenderQueue(positions.ToArray());
+        TracePainter?.AddToRenderQueue(CollectionsMarshal.AsSpan(positions));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillet.Engine;
 using Vorn.GameUtils;
 
@@ -223,7 +224,7 @@ public class TraceInput : Component
         if (UpdateOnDown)
         {
             previousMousePosition = new Vector2(mousePosition.X, mousePosition.Y);
-            TracePainter!.AddToRenderQueue(new[] { at, at });
+            TracePainter!.AddToRenderQueue([at, at]);
             TracePainter.UpdateOnce = true;
         }
         if (Geometry.CurveType == Geometry.Type.Dot) SetDot();
@@ -293,7 +294,7 @@ public class TraceInput : Component
 
     void FlushDrawPositions()
     {
-        if (drawPositions.Count > 0) TracePainter!.AddToRenderQueue(drawPositions.ToArray());
+        if (drawPositions.Count > 0) TracePainter!.AddToRenderQueue(CollectionsMarshal.AsSpan(drawPositions));
         drawPositions.Clear();
     }
 

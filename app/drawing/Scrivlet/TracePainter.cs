@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillet.Engine;
 
 namespace Scrivlet;
@@ -38,7 +39,9 @@ public class TracePainter : Component
     Renderer? traceRenderer;
     RectTransform? rectTransform;
     Texture2D? previousBrushTexture;
-    [NotCopied] List<Vector2[]> renderPositionsQueue = new();
+    // The queued polylines, end to end in one kept list, and where each ends: a drag step queues without allocating.
+    [NotCopied] List<Vector2> queuedPoints = new();
+    [NotCopied] List<int> queuedEnds = new();
     Vector2 boundsSize, halfBoundsSize;
     Vector3 prevBrushObjectPosition;
     Vector2 previousBrushScale;
@@ -70,7 +73,7 @@ public class TracePainter : Component
     public Vector2 ImageSize => imageSize;
     /// <summary>The stamping half, for tests and the bench.</summary>
     public TraceBrushRenderer? BrushRenderer => traceBrushRenderer;
-    public int QueuedPolylines => renderPositionsQueue.Count;
+    public int QueuedPolylines => queuedEnds.Count;
 
     void ResetPair()
     {
@@ -80,7 +83,8 @@ public class TracePainter : Component
 
     protected override void OnCreate()
     {
-        renderPositionsQueue = new List<Vector2[]>();
+        queuedPoints = new List<Vector2>();
+        queuedEnds = new List<int>();
         traceBrush = new TraceBrush();
         traceBrushRenderer = new TraceBrushRenderer();
         if (BrushObject != null) prevBrushObjectPosition = BrushObject.Position;
@@ -179,11 +183,11 @@ public class TracePainter : Component
     }
 
     /// <summary>Queues a polyline of world (or overlay screen) points; fewer than two points are ignored.</summary>
-    public void AddToRenderQueue(Vector2[] positions)
+    public void AddToRenderQueue(ReadOnlySpan<Vector2> positions)
     {
-        if (positions == null || positions.Length < 2) return;
-        for (int i = 0; i < positions.Length; i++) positions[i] = GetDrawPosition(positions[i]);
-        renderPositionsQueue.Add(positions);
+        if (positions.Length < 2) return;
+        for (int i = 0; i < positions.Length; i++) queuedPoints.Add(GetDrawPosition(positions[i]));
+        queuedEnds.Add(queuedPoints.Count);
     }
 
     /// <summary>Shows the whole picture at once.</summary>
@@ -225,10 +229,17 @@ public class TracePainter : Component
         }
         prevBrushObjectPosition = brush;
 
-        if (renderPositionsQueue.Count > 0)
+        if (queuedEnds.Count > 0)
         {
-            foreach (var polyline in renderPositionsQueue) traceBrushRenderer!.DrawLines(polyline);
-            renderPositionsQueue.Clear();
+            var points = CollectionsMarshal.AsSpan(queuedPoints);
+            int start = 0;
+            foreach (int end in queuedEnds)
+            {
+                traceBrushRenderer!.DrawLines(points[start..end]);
+                start = end;
+            }
+            queuedPoints.Clear();
+            queuedEnds.Clear();
             if (drawEndPosition.HasValue) drawStartPosition = drawEndPosition.Value;
         }
         else if ((shouldUpdate && canFillByPositions) || UpdateOnce)

@@ -192,4 +192,19 @@ public class InputTests
         Assert.True(f.Rig.Painter.CanDraw);
         Assert.False(other.Painter.CanDraw);
     }
+
+    [Fact]
+    public void A_drag_along_the_path_allocates_nothing_a_frame_once_warm()
+    {
+        using var f = new TraceFixture(rig => rig.AddLine(new(-1.8f, 0), new(1.8f, 0), name: "A"));
+        f.Press(new(-1.8f, 0));
+        f.DragThrough(0.02f, new(-1.8f, 0), new(-1f, 0));
+        // Screen points worked out first: finding the main camera to aim with is not the drag's cost.
+        Vector2 from = f.Host.ScreenOfWorld(new(-1f, 0, 0)), to = f.Host.ScreenOfWorld(new(1f, 0, 0));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 100; i++) f.Host.PointerMove(Vector2.Lerp(from, to, i / 100f));
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a drag frame");
+        Assert.True(f.MaskAt(new(0.9f, 0)) > 200, "the drag painted");
+    }
 }
