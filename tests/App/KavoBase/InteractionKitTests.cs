@@ -270,6 +270,57 @@ public class InteractionKitTests
         stage.CarryTo(new Vector2(7, 5), new Vector2(-8, -5));
         stage.Host.PointerUp();
     }
+
+    /// <summary>A draggable with a twin that a fresh move tween takes toward the same point at every drag step.</summary>
+    sealed class TwinnedDraggable : Draggable
+    {
+        public Quillet.Engine.Transform? Twin;
+
+        public override void OnDrag(PointerEvent e)
+        {
+            base.OnDrag(e);
+            if (Twin != null && isDraggable && _isPointerDown) Twin.MoveTo(Target(e), dragDelay * 0.5f).SetEase(Ease.OutBack);
+        }
+    }
+
+    [Fact]
+    public void A_drag_lags_behind_the_finger_as_a_move_tween_each_step_would_and_makes_no_garbage_once_warm()
+    {
+        using var stage = KitStage.Start();
+        var o = new SceneObject("Thing", active: false);
+        o.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(100, 100, new Color32(80, 160, 250)));
+        o.AddComponent<BoxCollider>().Size = new Vector2(1, 1);
+        var d = o.AddComponent<TwinnedDraggable>();
+        d.Twin = new SceneObject("Twin").Transform;
+        o.SetActive(true);
+        stage.Host.Step();
+
+        // Pressed off centre, carried along a zigzag with pauses, then left to catch up: the twin shows where the
+        // tweens put it, frame by frame.
+        stage.Host.PointerDownWorld(0.2f, 0.1f);
+        for (int i = 1; i <= 60; i++)
+        {
+            if (i % 15 < 3) stage.Host.Step();
+            else stage.Host.PointerMoveWorld(0.2f + i * 0.1f, 0.1f + (i % 10 < 5 ? i % 5 : 5 - i % 5) * 0.3f);
+            Approx.Equal(d.Twin.Position, d.Transform.Position, 1e-4f);
+        }
+        for (int i = 0; i < 40; i++)
+        {
+            stage.Host.Step();
+            Approx.Equal(d.Twin.Position, d.Transform.Position, 1e-4f);
+        }
+
+        // Screen points first: aiming through the main camera is the test's cost, not the drag's.
+        d.Twin = null;
+        var from = stage.Host.ScreenOfWorld(new Vector3(6, 1, 0));
+        var to = stage.Host.ScreenOfWorld(new Vector3(-6, -1, 0));
+        for (int i = 0; i < 20; i++) stage.Host.PointerMove(Vector2.Lerp(from, to, i / 200f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 20; i < 120; i++) stage.Host.PointerMove(Vector2.Lerp(from, to, i / 200f));
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a drag frame");
+        stage.Host.PointerUp();
+    }
 }
 
 public class KitPartsTests

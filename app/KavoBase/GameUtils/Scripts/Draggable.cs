@@ -64,6 +64,13 @@ public class Draggable : Entity, IPointerDownTarget, IDragTarget, IPointerUpTarg
     readonly List<Collider> _overlaps = new();
     readonly List<Container> _containers = new();
 
+    // The lag behind the finger. Each drag step eases afresh from where the thing is shown to the finger's point, as
+    // a new move tween would, the newest ease deciding where it shows; kept in fields, so a drag makes no garbage.
+    bool _easing, _easePending;
+    Vector3 _easeFrom, _easeTo, _pendingTo;
+    double _easeTime, _easeDuration, _pendingDuration;
+    Ease _ease, _pendingEase;
+
     public bool IsDraggable { get => isDraggable; set => isDraggable = value; }
     public Vector3 InitialPos { get => _initialPos; set => _initialPos = value; }
     public SpriteRendererGroup? SpriteRendererGroup => _spriteRendererGroup;
@@ -131,7 +138,7 @@ public class Draggable : Entity, IPointerDownTarget, IDragTarget, IPointerUpTarg
     {
         if (!isDraggable || !_isPointerDown) return;
         onDragEvent.Invoke();
-        Transform.MoveTo(Target(e), dragDelay * 0.5f).SetEase(Ease.OutBack);
+        EaseTo(Target(e), dragDelay * 0.5f, Ease.OutBack);
         if (!isHover) return;
         var under = ContainersUnder();
         for (int i = 0; i < under.Count; i++)
@@ -148,6 +155,7 @@ public class Draggable : Entity, IPointerDownTarget, IDragTarget, IPointerUpTarg
     {
         if (!isDraggable || !_isPointerDown) return;
         _isPointerDown = false;
+        StopEasing();
         Tweens.Kill(Transform);
         Transform.MoveTo(Target(e), dragDelay * 0.5f).SetEase(Ease.Linear);
         Container? taker = null;
@@ -189,6 +197,52 @@ public class Draggable : Entity, IPointerDownTarget, IDragTarget, IPointerUpTarg
         return found;
     }
 
+    /// <summary>
+    /// Eases the position to <paramref name="target"/> over <paramref name="duration"/> seconds, starting from where
+    /// it shows once this frame's easing is done; a later call takes over from there.
+    /// </summary>
+    protected void EaseTo(Vector3 target, float duration, Ease ease)
+    {
+        _pendingTo = target;
+        _pendingDuration = duration;
+        _pendingEase = ease;
+        _easePending = true;
+    }
+
+    /// <summary>Ends the drag's easing where it is.</summary>
+    protected void StopEasing() => _easing = _easePending = false;
+
+    // After the frame's tweens, as a move tween's step would be: the running ease moves on a frame, then an ease
+    // asked for this frame starts from there (standing still in its first frame).
+    protected override void OnLateUpdate()
+    {
+        if (_easing)
+        {
+            _easeTime += Runtime.Current!.Clock.DeltaTime;
+            ApplyEase();
+        }
+        if (!_easePending) return;
+        _easePending = false;
+        _easing = true;
+        _easeFrom = Transform.Position;
+        _easeTo = _pendingTo;
+        _easeDuration = _pendingDuration;
+        _ease = _pendingEase;
+        _easeTime = 0;
+        ApplyEase();
+    }
+
+    void ApplyEase()
+    {
+        // A hair of slack for frame times summed in doubles, as tweens allow.
+        bool done = _easeDuration <= 0 || _easeTime + 1e-9 >= _easeDuration;
+        double t = done ? 1 : Math.Max(0, _easeTime / _easeDuration);
+        if (t <= 0) Transform.Position = _easeFrom;
+        else if (done) Transform.Position = _easeTo;
+        else Transform.Position = _easeFrom + (_easeTo - _easeFrom) * (float)Easing.Evaluate(_ease, t);
+        if (done) _easing = false;
+    }
+
     protected Vector3 WorldPoint(PointerEvent e)
     {
         var cam = _camera.Alive() ? _camera! : Camera.Main;
@@ -214,11 +268,13 @@ public class Draggable : Entity, IPointerDownTarget, IDragTarget, IPointerUpTarg
         switch (resetType)
         {
             case ObjectResetType.ShakeAndResetPosition:
+                StopEasing();
                 Tweens.Kill(Transform);
                 Transform.PunchRotation(ShakePunch, ShakeSeconds, ShakeVibrato, ShakeElasticity).SetEase(Ease.InOutSine)
                     .OnComplete(() => MoveBack(duration));
                 break;
             case ObjectResetType.ResetPosition:
+                StopEasing();
                 Tweens.Kill(Transform);
                 MoveBack(duration);
                 break;

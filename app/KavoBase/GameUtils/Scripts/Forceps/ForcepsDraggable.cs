@@ -28,7 +28,7 @@ public class ForcepsDraggable : Draggable
     {
         if (!isDraggable) return;
         onDragEvent.Invoke();
-        Transform.MoveTo(WorldPoint(e) + _posDelta, dragDelay * 0.5f).SetEase(Ease.OutBack);
+        EaseTo(WorldPoint(e) + _posDelta, dragDelay * 0.5f, Ease.OutBack);
 
         ForcepsItem? item = null;
         var found = Overlapping();
@@ -61,6 +61,7 @@ public class ForcepsDraggable : Draggable
     {
         if (!isDraggable) return;
         _isPointerDown = false;
+        StopEasing();
         Tweens.Kill(Transform);
         Transform.MoveTo(WorldPoint(e) + _posDelta, dragDelay * 0.5f).SetEase(Ease.Linear);
         var found = Overlapping();
