@@ -31,6 +31,7 @@ public static class Launcher
             return CannotStart;
         }
 
+        StartWarmUp.Begin();
         var boot = BootOptions.ForDesktop();
         if (options.DataFolder != null) boot.UseOneFolder(options.DataFolder);
         boot.SkipSplash = options.SkipSplash;

@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Quillet.Engine;
 
@@ -52,17 +54,48 @@ public static class StaticState
             foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
             {
                 if (asm != engine && !asm.GetReferencedAssemblies().Any(a => a.Name == engine.GetName().Name)) continue;
-                Type[] types;
-                try { types = asm.GetTypes(); }
-                catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-                foreach (var t in types)
-                    foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                        if (m.GetCustomAttribute<ResetOnBootAttribute>() != null && m.GetParameters().Length == 0 && !t.ContainsGenericParameters)
-                            list.Add(m);
+                list.AddRange(MarkedMethods(asm));
             }
             _resets = list;
             return list;
         }
+    }
+
+    // The marked methods of an assembly, in declaration order. The metadata's attribute table is read directly:
+    // walking every type and method through reflection costs a large app tens of milliseconds at each start.
+    static unsafe List<MethodInfo> MarkedMethods(Assembly asm)
+    {
+        var found = new List<MethodInfo>();
+        if (asm.IsDynamic || !asm.TryGetRawMetadata(out byte* blob, out int length)) return found;
+        var reader = new MetadataReader(blob, length);
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var attribute = reader.GetCustomAttribute(handle);
+            if (attribute.Parent.Kind != HandleKind.MethodDefinition || !IsResetOnBoot(reader, attribute.Constructor)) continue;
+            MethodInfo? method;
+            try { method = asm.ManifestModule.ResolveMethod(MetadataTokens.GetToken(attribute.Parent)) as MethodInfo; }
+            catch (Exception e) when (e is TypeLoadException or FileNotFoundException or BadImageFormatException) { continue; }
+            if (method is { IsStatic: true, DeclaringType.ContainsGenericParameters: false } && method.GetParameters().Length == 0) found.Add(method);
+        }
+        found.Sort((a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        return found;
+    }
+
+    static bool IsResetOnBoot(MetadataReader reader, EntityHandle constructor)
+    {
+        var type = constructor.Kind switch
+        {
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+            HandleKind.MethodDefinition => reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType(),
+            _ => default(EntityHandle),
+        };
+        var (name, space) = type.Kind switch
+        {
+            HandleKind.TypeReference => (reader.GetTypeReference((TypeReferenceHandle)type).Name, reader.GetTypeReference((TypeReferenceHandle)type).Namespace),
+            HandleKind.TypeDefinition => (reader.GetTypeDefinition((TypeDefinitionHandle)type).Name, reader.GetTypeDefinition((TypeDefinitionHandle)type).Namespace),
+            _ => (default(StringHandle), default(StringHandle)),
+        };
+        return !name.IsNil && reader.StringComparer.Equals(name, nameof(ResetOnBootAttribute)) && reader.StringComparer.Equals(space, typeof(ResetOnBootAttribute).Namespace!);
     }
 
     /// <summary>Forgets the discovered methods, for assemblies loaded after the first boot.</summary>

@@ -103,6 +103,35 @@ public class FrameLoopTests
         using (TestBoot.Engine()) Assert.Equal(5, Counter.Value);
     }
 
+    // Only static, parameterless methods of closed classes are resets; the others are marked by mistake and skipped.
+    sealed class NotResets
+    {
+        public static int Calls;
+        [ResetOnBoot] void OnInstance() => Calls++;
+        [ResetOnBoot] static void WithParameter(int n) => Calls += n;
+        [ResetOnBoot] internal static void Nested() => Inner.Value = 7;
+        internal static class Inner { public static int Value = 7; }
+    }
+
+    sealed class OpenGeneric<T>
+    {
+        [ResetOnBoot] static void Reset() => OpenGenericCalls.Count++;
+    }
+
+    static class OpenGenericCalls { public static int Count; }
+
+    [Fact]
+    public void Only_static_parameterless_resets_of_closed_classes_run_at_boot()
+    {
+        using (TestBoot.Engine()) { NotResets.Calls = 0; NotResets.Inner.Value = 1; OpenGenericCalls.Count = 0; }
+        using (TestBoot.Engine())
+        {
+            Assert.Equal(0, NotResets.Calls);
+            Assert.Equal(7, NotResets.Inner.Value);
+            Assert.Equal(0, OpenGenericCalls.Count);
+        }
+    }
+
     [Fact]
     public void The_log_reaches_listeners_and_the_log_file()
     {

@@ -96,6 +96,16 @@ public sealed class ServiceJournal : EngineSystem
         EngineLog.Error($"Service journal {FilePath} could not be written ({e.Message}); calls are kept in memory only.");
     }
 
+    /// <summary>
+    /// Readies the JSON writer ahead of the first entry (its first use builds caches for some tens of
+    /// milliseconds); safe on any thread, and writes nothing. A start calls it on a worker while the window opens.
+    /// </summary>
+    public static void Prepare()
+    {
+        var data = JsonSerializer.SerializeToNode(new { text = "", number = 0, flag = false, values = new Dictionary<string, string>() });
+        _ = new JsonObject { ["frame"] = 0, ["time"] = 0.0, ["data"] = data }.ToJsonString();
+    }
+
     /// <summary>Journals a call; <paramref name="data"/> is any object that serialises to a JSON object (an anonymous one, usually).</summary>
     public JournalEntry Write(string service, string call, object? data = null)
     {

@@ -13,6 +13,9 @@ public sealed class FontFace
     static readonly string[] Chain = { "DejaVu Sans", "Liberation Sans", "Noto Sans", "FreeSans", "Arial", "sans-serif" };
     static FontFace? _default;
     static bool _searched;
+    // The system's font manager reads its configuration on first use (about a tenth of a second), so a start may
+    // look faces up on a worker thread while the window opens; the lock keeps the search to one at a time.
+    static readonly object Gate = new();
 
     internal SKTypeface Typeface { get; }
     public string Family { get; }
@@ -24,16 +27,20 @@ public sealed class FontFace
     {
         get
         {
-            if (_searched) return _default;
-            _searched = true;
-            foreach (var family in Chain)
+            if (Volatile.Read(ref _searched)) return _default;
+            lock (Gate)
             {
-                var tf = SKFontManager.Default.MatchFamily(family);
-                if (Usable(tf)) { _default = new FontFace(tf!); break; }
+                if (_searched) return _default;
+                foreach (var family in Chain)
+                {
+                    var tf = SKFontManager.Default.MatchFamily(family);
+                    if (Usable(tf)) { _default = new FontFace(tf!); break; }
+                }
+                if (_default == null && Usable(SKTypeface.Default)) _default = new FontFace(SKTypeface.Default);
+                if (_default == null) EngineLog.Error("No system font with glyphs was found; text labels will draw nothing.");
+                Volatile.Write(ref _searched, true);
+                return _default;
             }
-            if (_default == null && Usable(SKTypeface.Default)) _default = new FontFace(SKTypeface.Default);
-            if (_default == null) EngineLog.Error("No system font with glyphs was found; text labels will draw nothing.");
-            return _default;
         }
     }
 
@@ -41,10 +48,25 @@ public sealed class FontFace
     public static FontFace? Named(string family, bool bold = false)
     {
         var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
-        var tf = SKFontManager.Default.MatchFamily(family, style);
+        SKTypeface? tf;
+        lock (Gate) tf = SKFontManager.Default.MatchFamily(family, style);
         if (Usable(tf)) return new FontFace(tf!);
         EngineLog.Warning($"Font family '{family}' is not installed; using the default face.");
         return Default;
+    }
+
+    /// <summary>
+    /// Has the system's font manager read its configuration and look up the first faces of the chain, ahead of
+    /// their first use; safe on any thread, and changes nothing a later lookup sees. A start calls it on a worker
+    /// while the window opens, so the first labels do not wait for the font manager.
+    /// </summary>
+    public static void Prepare()
+    {
+        lock (Gate)
+        {
+            SKFontManager.Default.MatchFamily(Chain[0]);
+            SKFontManager.Default.MatchFamily(Chain[0], SKFontStyle.Bold);
+        }
     }
 
     /// <summary>A face read from a font file; null with a log line when the file is missing or not a font.</summary>
