@@ -22,9 +22,11 @@ static class StartWarmUp
     }
 
     // A failure here is only lost time: the real first use does the same work and reports its own problems.
-    static void Run(Action work) => ThreadPool.UnsafeQueueUserWorkItem(_ =>
+    // Own threads rather than the pool's: the pool's first use costs the start a few milliseconds of its own.
+    static void Run(Action work) => new Thread(() =>
     {
         try { work(); }
         catch (Exception) { }
-    }, null);
+    })
+    { IsBackground = true, Name = "start warm-up" }.Start();
 }
