@@ -4,13 +4,32 @@ namespace Quillet.Engine;
 /// The catalogue of loadable assets: locations registered with a type, labels and a loader, listed per label
 /// in ordinal order of their location texts (so the order never depends on who registered first), and loaded
 /// asynchronously through <see cref="LoadHandle"/>s that complete on the next frame. A loaded asset is kept while
-/// any handle holds it, so two loads of one location share one object.
+/// any handle holds it, so two loads of one location share one object. A location with a preparation
+/// (<see cref="AssetLocation.PreparedBy"/>) has it run on worker threads first, while frames go on.
 /// </summary>
 public sealed class AssetCatalog : EngineSystem
 {
     readonly Dictionary<(string, Type), AssetLocation> _locations = new();
     readonly Dictionary<AssetLocation, (object asset, int refs)> _loaded = new();
+    readonly Dictionary<AssetLocation, Task> _preparing = new();
     long _registrations;
+
+    /// <summary>
+    /// How long a load waits for preparations before it goes on without them; the loader and the asset's users then
+    /// make, or wait for, what the preparation had not made yet.
+    /// </summary>
+    public TimeSpan PreparationLimit { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>True while a preparation runs on a worker thread.</summary>
+    public bool IsPreparing
+    {
+        get
+        {
+            foreach (var task in _preparing.Values)
+                if (!task.IsCompleted) return true;
+            return false;
+        }
+    }
 
     /// <summary>The catalogue of the running runtime.</summary>
     public static AssetCatalog Current => Runtime.Current?.GetSystem<AssetCatalog>() ?? throw new InvalidOperationException("No runtime is running.");
@@ -92,16 +111,15 @@ public sealed class AssetCatalog : EngineSystem
             return null;
         }
         handle.locations = new[] { location };
-        Runtime.RunNextFrame(() =>
+        Runtime.RunNextFrame(() => AfterPreparing(handle, handle.locations, () =>
         {
-            if (handle.released) return;
             if (TryAcquire(location, type, out var asset, out var error))
             {
                 handle.holdsReferences = true;
                 handle.Finish(LoadStatus.Succeeded, asset, null);
             }
             else Fail(handle, error);
-        });
+        }));
         return handle;
     }
 
@@ -114,9 +132,8 @@ public sealed class AssetCatalog : EngineSystem
         var list = locations.ToArray();
         var handle = new LoadHandle<IReadOnlyList<T>>(this, $"{list.Length} locations");
         handle.locations = list;
-        Runtime.RunNextFrame(() =>
+        Runtime.RunNextFrame(() => AfterPreparing(handle, list, () =>
         {
-            if (handle.released) return;
             var assets = new List<T>(list.Length);
             var acquired = new List<AssetLocation>();
             string? firstError = null;
@@ -145,8 +162,53 @@ public sealed class AssetCatalog : EngineSystem
                 foreach (var l in acquired) Drop(l);
                 Fail(handle, firstError);
             }
-        });
+        }));
         return handle;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="load"/> at once when no location of the list needs preparing (its asset is held, or it
+    /// has no preparation); otherwise starts the preparations on worker threads (one run shared by every load that
+    /// asks meanwhile) and runs it on the first frame after they all ended, or after <see cref="PreparationLimit"/>.
+    /// Nothing runs for a handle released meanwhile.
+    /// </summary>
+    void AfterPreparing(LoadHandle handle, IReadOnlyList<AssetLocation> locations, Action load)
+    {
+        if (handle.released) return;
+        List<Task>? pending = null;
+        foreach (var location in locations)
+        {
+            if (location.preparation is not { } preparation || _loaded.ContainsKey(location)) continue;
+            if (!_preparing.TryGetValue(location, out var task) || task.IsCompleted)
+            {
+                var text = location.Text;
+                task = Task.Run(() =>
+                {
+                    try { preparation(); }
+                    catch (Exception e) { EngineLog.LogException(e, $"preparing {text}"); }
+                });
+                _preparing[location] = task;
+            }
+            (pending ??= new List<Task>()).Add(task);
+        }
+        if (pending == null) { load(); return; }
+
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        void Poll()
+        {
+            if (handle.released) return;
+            bool done = pending.TrueForAll(t => t.IsCompleted);
+            if (!done && System.Diagnostics.Stopwatch.GetElapsedTime(started) < PreparationLimit)
+            {
+                Runtime.RunNextFrame(Poll);
+                return;
+            }
+            if (!done) EngineLog.Warning($"Asset load {handle.Description}: its preparation took longer than {PreparationLimit.TotalSeconds:0.#} s; loading goes on without waiting for it.");
+            foreach (var location in locations)
+                if (_preparing.TryGetValue(location, out var t) && t.IsCompleted) _preparing.Remove(location);
+            load();
+        }
+        Runtime.RunNextFrame(Poll);
     }
 
     /// <summary>Releases a handle: its result is gone, pending callbacks never run, and unused assets are dropped.</summary>

@@ -12,11 +12,27 @@ public sealed class AssetLocation
     public Type AssetType { get; }
     public IReadOnlyList<string> Labels { get; }
     internal long order;
+    internal Action? preparation;
 
     internal AssetLocation(string text, Type assetType, Func<object?> loader, IReadOnlyList<string> labels)
     {
         Text = text; AssetType = assetType; this.loader = loader; Labels = labels;
     }
+
+    /// <summary>
+    /// Gives the asset a preparation: work run on worker threads before its loader, whenever it is loaded while not
+    /// already held, to make what the loader and the asset's users will ask for (pictures drawn, sounds rendered) so
+    /// that the frame finishing the load stays short. The load then completes on the first frame after the
+    /// preparation ended. A preparation that throws is logged and the load goes on as it would without one.
+    /// </summary>
+    public AssetLocation PreparedBy(Action preparation)
+    {
+        this.preparation = preparation ?? throw new ArgumentNullException(nameof(preparation));
+        return this;
+    }
+
+    /// <summary>True when the location has a preparation.</summary>
+    public bool HasPreparation => preparation != null;
 
     /// <summary>Whether the location text contains <paramref name="key"/> (case-sensitive, ordinal).</summary>
     public bool Matches(string key) => Text.Contains(key, StringComparison.Ordinal);

@@ -21,6 +21,8 @@ public sealed class PlayOptions
     public double WayLimitSeconds { get; set; } = 20;
     /// <summary>Runs each step on the app; tests and the benchmark put a hook here (null: nothing).</summary>
     public Action<PlaySession>? AfterBoot { get; set; }
+    /// <summary>The app's cache folder (the art cache lives there); null keeps it in the session's fresh data folder, so it starts empty.</summary>
+    public string? CacheFolder { get; set; }
     /// <summary>When set, a picture of the screen is saved here every <see cref="ShotEverySeconds"/> of a game's play.</summary>
     public string? ShotsFolder { get; set; }
     public double ShotEverySeconds { get; set; } = 10;

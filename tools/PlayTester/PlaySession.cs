@@ -93,6 +93,7 @@ public sealed class PlaySession : IDisposable
     void Boot()
     {
         var boot = new BootOptions { DataFolder = _dataFolder, LogToConsole = false, Seed = _options.Seed, SkipSplash = true };
+        if (_options.CacheFolder != null) boot.CacheFolder = _options.CacheFolder;
         var backend = new HeadlessBackend();
         var runtime = QuilletApp.Boot(backend, boot);
         Host = new HeadlessHost(runtime, backend, ownsFolder: false);
@@ -231,6 +232,8 @@ public sealed class PlaySession : IDisposable
         }
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        // Frames keep the display's pace while a load's preparation runs on the cores, as in the app.
+        Host.PaceWhilePreparing(t0);
         LastFrameTicks = Stopwatch.GetTimestamp();
         _frames++;
         if (_opening) _openingLongest = Math.Max(_openingLongest, ms);

@@ -41,6 +41,18 @@ public static class Pictures
     public static Texture2D Texture(string name) =>
         ArtBook.Find(name) is { } r ? Store.Texture(r) : Missing(name, "texture").Texture;
 
+    /// <summary>
+    /// Makes the named pictures now, spread over the cores (read from the disk cache, or drawn), so that a later
+    /// <see cref="Sprite(string)"/> finds them in memory: for a template's preparation, off the main thread.
+    /// Unknown names are left for the builder to report.
+    /// </summary>
+    public static void Prepare(IEnumerable<string> names) => Store.Prepare(names.Select(ArtBook.Find).OfType<ArtRecipe>().ToArray());
+
+    public static void Prepare(params string[] names) => Prepare((IEnumerable<string>)names);
+
+    /// <summary>Makes every picture of a group now, spread over the cores.</summary>
+    public static void Prepare(ArtGroup group) => Store.Prepare(ArtBook.InGroup(group));
+
     /// <summary>The sprites of a group, in library order (a game's pool of animals, the alphabet).</summary>
     public static IReadOnlyList<Sprite> Sprites(ArtGroup group) => ArtBook.InGroup(group).Select(Store.Sprite).ToArray();
 

@@ -32,6 +32,12 @@ public static class SoundKit
         lock (Gate) return EffectClips.TryAdd(effect, made) ? made : EffectClips[effect];
     }
 
+    /// <summary>Makes the effects now (for a template's preparation, off the main thread), so the builder finds them made.</summary>
+    public static void Prepare(params KitEffect[] effects)
+    {
+        foreach (var e in effects) Effect(e);
+    }
+
     public static AudioClip Music(KitMusic music)
     {
         lock (Gate) if (MusicClips.TryGetValue(music, out var c)) return c;

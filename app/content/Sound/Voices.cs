@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillet.Engine;
 
 namespace Quillet.Content.Sound;
@@ -11,11 +12,11 @@ public static class Voices
     public const string Folder = "Audio/Voices";
     const double MissingSeconds = 0.3;
 
-    static readonly Dictionary<string, AudioClip> Cache = new();
-    static readonly object Gate = new();
+    // Each file is decoded once, outside any shared lock, so that a template's preparation can decode many at once.
+    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new();
 
     [ResetOnBoot]
-    static void Reset() { lock (Gate) Cache.Clear(); }
+    static void Reset() => Cache.Clear();
 
     /// <summary>"A" to "Z" (either case).</summary>
     public static AudioClip Letter(char letter)
@@ -58,14 +59,19 @@ public static class Voices
     public static AudioClip Load(string kind, string name)
     {
         var key = kind + "/" + name;
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(key, out var clip)) return clip;
-            clip = AudioFiles.Load(Path.Combine(AssetsFolder(), Folder, kind, name + ".ogg")) ?? Missing($"{kind} '{name}'");
-            Cache[key] = clip;
-            return clip;
-        }
+        return Cache.GetOrAdd(key, _ => new Lazy<AudioClip>(
+            () => AudioFiles.Load(Path.Combine(AssetsFolder(), Folder, kind, name + ".ogg")) ?? Missing($"{kind} '{name}'"),
+            LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
+
+    /// <summary>Decodes the letters' voices now, on all cores (for a template's preparation, off the main thread).</summary>
+    public static void PrepareLetters() => Parallel.For(0, 26, i => Letter((char)('A' + i)));
+
+    /// <summary>Decodes the digits' voices now, on all cores.</summary>
+    public static void PrepareDigits() => Parallel.For(0, 10, i => Digit(i));
+
+    /// <summary>Decodes the words' voices now, on all cores.</summary>
+    public static void PrepareWords(IEnumerable<string> words) => Parallel.ForEach(words, w => Word(w));
 
     static AudioClip Missing(string what)
     {

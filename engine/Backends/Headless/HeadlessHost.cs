@@ -31,7 +31,23 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Runtime.Frame(Backend.FrameStep);
+        for (int i = 0; i < frames; i++)
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            Runtime.Frame(Backend.FrameStep);
+            PaceWhilePreparing(started);
+        }
+    }
+
+    /// <summary>
+    /// While assets are being prepared on worker threads, a frame lasts at least its frame step of real time, as
+    /// on a display: the frames a load waits for its preparation are then as many as in the app, not thousands.
+    /// </summary>
+    public void PaceWhilePreparing(long frameStartedTimestamp)
+    {
+        if (Runtime.FindSystem<AssetCatalog>() is not { IsPreparing: true }) return;
+        var left = TimeSpan.FromSeconds(Backend.FrameStep) - System.Diagnostics.Stopwatch.GetElapsedTime(frameStartedTimestamp);
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>

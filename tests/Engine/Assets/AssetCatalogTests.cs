@@ -196,6 +196,106 @@ public class AssetCatalogTests
         Assert.True(EngineLog.Contains("is refused"));
     }
 
+    [Fact]
+    public void A_preparation_runs_off_the_main_thread_while_frames_go_on_and_the_load_completes_after_it()
+    {
+        using var host = TestBoot.Engine();
+        var mainThread = Environment.CurrentManagedThreadId;
+        using var release = new ManualResetEventSlim();
+        int preparedOn = -1, runs = 0;
+        bool preparedBeforeLoader = false, prepared = false;
+        var location = Catalog().Register("Assets/GamePrefabs/Cards.prefab", () => { preparedBeforeLoader = Volatile.Read(ref prepared); return new Template(); }, "GamePrefabs")
+            .PreparedBy(() =>
+            {
+                Interlocked.Increment(ref runs);
+                preparedOn = Environment.CurrentManagedThreadId;
+                release.Wait(TimeSpan.FromSeconds(10));
+                Volatile.Write(ref prepared, true);
+            });
+
+        var first = Catalog().Load<Template>(location);
+        host.Step();
+        var second = Catalog().Load<Template>(location); // asks while the first is still preparing: one run serves both
+        Assert.True(Catalog().IsPreparing);
+        var paced = System.Diagnostics.Stopwatch.StartNew();
+        host.Step(5);
+        Assert.True(paced.Elapsed.TotalSeconds >= 4.5 * host.Backend.FrameStep, "headless frames keep the display's pace while preparing");
+        Assert.False(first.IsDone);
+        Assert.False(second.IsDone);
+        release.Set();
+        StepUntil(host, () => first.IsDone && second.IsDone);
+        Assert.False(Catalog().IsPreparing);
+        Assert.Equal(LoadStatus.Succeeded, first.Status);
+        Assert.Same(first.Result, second.Result);
+        Assert.True(preparedBeforeLoader);
+        Assert.NotEqual(mainThread, preparedOn);
+        Assert.Equal(1, runs);
+
+        var held = Catalog().Load<Template>(location); // the asset is held: no preparation, the next frame as before
+        host.Step();
+        Assert.True(held.IsDone);
+        Assert.Equal(1, runs);
+
+        foreach (var h in new LoadHandle[] { first, second, held }) Catalog().Release(h);
+        var again = Catalog().Load<Template>(location); // dropped: its next load prepares again
+        StepUntil(host, () => again.IsDone);
+        Assert.Equal(2, runs);
+    }
+
+    [Fact]
+    public void A_failing_or_overlong_preparation_is_logged_and_the_load_goes_on()
+    {
+        using var host = TestBoot.Engine();
+        using var never = new ManualResetEventSlim();
+        Catalog().PreparationLimit = TimeSpan.FromMilliseconds(100);
+        var throws = Catalog().Register("Assets/GamePrefabs/Throws.prefab", () => new Template(), "GamePrefabs")
+            .PreparedBy(() => throw new InvalidOperationException("no pictures"));
+        var slow = Catalog().Register("Assets/GamePrefabs/Slow.prefab", () => new Template(), "GamePrefabs")
+            .PreparedBy(() => never.Wait(TimeSpan.FromSeconds(10)));
+        var plain = Catalog().Register("Assets/GamePrefabs/Plain.prefab", () => new Template(), "GamePrefabs");
+
+        var a = Catalog().Load<Template>(throws);
+        var b = Catalog().LoadAll<Template>(new[] { plain, slow });
+        StepUntil(host, () => a.IsDone && b.IsDone);
+        never.Set();
+        Assert.Equal(LoadStatus.Succeeded, a.Status);
+        Assert.Equal(LoadStatus.Succeeded, b.Status);
+        Assert.Equal(2, b.Result!.Count);
+        Assert.Contains(EngineLog.Recent, m => m.Type == LogType.Exception && m.Message.Contains("no pictures"));
+        Assert.True(EngineLog.Contains("preparation took longer than"));
+    }
+
+    [Fact]
+    public void A_handle_released_while_preparing_never_loads_or_calls_back()
+    {
+        using var host = TestBoot.Engine();
+        using var release = new ManualResetEventSlim();
+        int made = 0;
+        var location = Catalog().Register("Assets/GamePrefabs/Cards.prefab", () => { made++; return new Template(); }, "GamePrefabs")
+            .PreparedBy(() => release.Wait(TimeSpan.FromSeconds(10)));
+        var handle = Catalog().Load<Template>(location);
+        bool called = false;
+        handle.Completed += _ => called = true;
+        host.Step(2);
+        Catalog().Release(handle);
+        release.Set();
+        host.Step(5);
+        Assert.Equal(0, made);
+        Assert.False(called);
+        Assert.Equal(0, Catalog().ReferenceCount(location));
+    }
+
+    static void StepUntil(HeadlessHost host, Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(done(), "the load did not complete in time");
+    }
+
     static IEnumerator WaitFor(IWait wait, Action after)
     {
         yield return wait;

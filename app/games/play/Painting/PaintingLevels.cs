@@ -36,12 +36,20 @@ public sealed class PaintingLevel_Scriptable
             }
             data.PaintingLevelUI.Add(info);
         }
-        Add(PaintingLevelName.Animals, "#FFB74D", "cat", "dog", "bear", "bunny", "lion", "elephant", "cow");
-        Add(PaintingLevelName.Water, "#4FC3F7", "fish", "duck", "turtle", "frog", "penguin", "owl");
-        Add(PaintingLevelName.Vehicles, "#E57373", "car", "bus", "boat", "rocket", "truck", "train");
-        Add(PaintingLevelName.Garden, "#81C784", "flower", "tree", "sun", "house", "apple", "strawberry", "ice-cream");
+        foreach (var (name, colour, pictures) in Themes) Add(name, colour, pictures);
         return data;
     }
+
+    static readonly (PaintingLevelName name, string colour, string[] pictures)[] Themes =
+    {
+        (PaintingLevelName.Animals, "#FFB74D", new[] { "cat", "dog", "bear", "bunny", "lion", "elephant", "cow" }),
+        (PaintingLevelName.Water, "#4FC3F7", new[] { "fish", "duck", "turtle", "frog", "penguin", "owl" }),
+        (PaintingLevelName.Vehicles, "#E57373", new[] { "car", "bus", "boat", "rocket", "truck", "train" }),
+        (PaintingLevelName.Garden, "#81C784", new[] { "flower", "tree", "sun", "house", "apple", "strawberry", "ice-cream" }),
+    };
+
+    /// <summary>The page pictures of every theme, for the template's preparation.</summary>
+    public static IEnumerable<string> PageNames => Themes.SelectMany(t => t.pictures).Select(ColouringPages.NameOf);
 }
 
 /// <summary>The picture chosen on the level screen.</summary>

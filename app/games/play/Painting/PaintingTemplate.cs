@@ -27,7 +27,16 @@ public sealed class PaintingTemplate : IAssetRegistrar
     const float StripWidth = 190, StripHeight = 860, SwatchSize = 128, SwatchPitch = 150;
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, BuildGame), "GamePrefabs");
+        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, BuildGame), "GamePrefabs").PreparedBy(Prepare);
+
+    /// <summary>The level screen shows every page at once: they are made on the cores while the curtain closes.</summary>
+    static void Prepare()
+    {
+        Pictures.Prepare(PaintingLevel_Scriptable.PageNames.Concat(Icons));
+        SoundKit.Prepare(KitEffect.Victory2, KitEffect.Pop);
+    }
+
+    static readonly string[] Icons = { "icon-pencil", "icon-brush", "icon-bucket", "icon-eraser", "icon-undo", "icon-delete", "icon-done" };
 
     static void BuildGame(SceneObject root)
     {
