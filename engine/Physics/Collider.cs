@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Body = nkast.Aether.Physics2D.Dynamics.Body;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
@@ -29,6 +30,9 @@ public abstract class Collider : Component
     internal int seenVersion = -1, filterLayer = -1;
     internal ShapeFrame frame;
     internal HandlerKinds handlers;   // the contact handlers on its object, kept by the dispatcher
+    internal int shapeVersion;        // changes whenever its fixtures or their shapes change
+    DistanceProxy[] _proxies = Array.Empty<DistanceProxy>();
+    int _proxiesVersion = -1;
 
     [ResetOnBoot] static void Reset() => _nextId = 0;
 
@@ -62,6 +66,31 @@ public abstract class Collider : Component
     /// new shapes every step); false when they have to be built anew.
     /// </summary>
     internal virtual bool TryReshape(in ShapeFrame frame, List<Fixture> fixtures) => false;
+
+    /// <summary>
+    /// The distance proxy of one child of one of its fixtures, for overlap and distance tests. Making a proxy
+    /// allocates, so each is made once for a version of the shapes rather than on every test.
+    /// </summary>
+    internal DistanceProxy ProxyOf(Fixture f, int child)
+    {
+        if (_proxiesVersion != shapeVersion)
+        {
+            int count = 0;
+            foreach (var x in fixtures) count += x.Shape.ChildCount;
+            if (_proxies.Length != count) _proxies = new DistanceProxy[count];
+            int i = 0;
+            foreach (var x in fixtures)
+                for (int c = 0; c < x.Shape.ChildCount; c++) _proxies[i++] = new DistanceProxy(x.Shape, c);
+            _proxiesVersion = shapeVersion;
+        }
+        int start = 0;
+        foreach (var x in fixtures)
+        {
+            if (x == f) return _proxies[start + child];
+            start += x.Shape.ChildCount;
+        }
+        return new DistanceProxy(f.Shape, child);
+    }
 
     /// <summary>Asks for the solver shapes to be rebuilt before the next step or query.</summary>
     protected void MarkShapeDirty() { shapeDirty = true; }

@@ -72,6 +72,7 @@ public sealed partial class PhysicsSystem
     {
         if (c.fixtures.Count == 0 || !c.TryReshape(frame, c.fixtures)) return false;
         c.frame = frame;
+        c.shapeVersion++;
         var b = c.solverBody!;
         // Setting the pose it already has refits the shapes' boxes in the broad phase and looks for new contacts.
         b.SetTransform(b.Position, b.Rotation);
@@ -137,6 +138,7 @@ public sealed partial class PhysicsSystem
             f.Tag = null;
         }
         c.fixtures.Clear();
+        c.shapeVersion++;
     }
 
     void MoveFixedBody(Collider c)
@@ -190,6 +192,7 @@ public sealed partial class PhysicsSystem
             catch (Exception e) { EngineLog.Warning($"{c}: a piece of its shape was refused by the solver ({e.Message})."); }
         }
         _shapeBuffer.Clear();
+        c.shapeVersion++;
         ApplyFilter(c);
         if (c.IsTrigger) { if (!_triggers.Contains(c)) _triggers.Add(c); }
         else _triggers.Remove(c);

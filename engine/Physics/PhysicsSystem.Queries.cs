@@ -115,6 +115,7 @@ public sealed partial class PhysicsSystem
     }
 
     int _queryChild;
+    DistanceProxy _queryProxy;
 
     /// <summary>Adds the colliders in <paramref name="box"/> that overlap the shape (or, with none, contain the query point).</summary>
     void Gather(AABB box, Shape? shape, int child, ATransform xf, QueryFilter filter, Collider? excluded)
@@ -123,6 +124,7 @@ public sealed partial class PhysicsSystem
         _filter = filter;
         _queryShape = shape;
         _queryChild = child;
+        if (shape != null) _queryProxy = new DistanceProxy(shape, child);
         _queryTransform = xf;
         _excluded = excluded;
         _overlapOut = _found;
@@ -146,7 +148,7 @@ public sealed partial class PhysicsSystem
         if (_pointQuery) return f.TestPoint(ref _queryPoint);
         f.Body.GetTransform(out ATransform xf);
         for (int child = 0; child < f.Shape.ChildCount; child++)
-            if (Collision.TestOverlap(_queryShape!, _queryChild, f.Shape, child, ref _queryTransform, ref xf)) return true;
+            if (Overlaps(_queryProxy, _queryTransform, ((Collider)f.Tag!).ProxyOf(f, child), xf)) return true;
         return false;
     }
 
@@ -300,7 +302,7 @@ public sealed partial class PhysicsSystem
             foreach (var fb in b.fixtures)
                 for (int i = 0; i < fa.Shape.ChildCount; i++)
                     for (int j = 0; j < fb.Shape.ChildCount; j++)
-                        if (Collision.TestOverlap(fa.Shape, i, fb.Shape, j, ref xa, ref xb)) return true;
+                        if (Overlaps(a.ProxyOf(fa, i), xa, b.ProxyOf(fb, j), xb)) return true;
         return false;
     }
 
@@ -338,18 +340,26 @@ public sealed partial class PhysicsSystem
                 for (int i = 0; i < fa.Shape.ChildCount; i++)
                     for (int j = 0; j < fb.Shape.ChildCount; j++)
                     {
-                        var d = PieceDistance(fa.Shape, i, xa, fb.Shape, j, xb);
+                        var d = PieceDistance(fa.Shape, a.ProxyOf(fa, i), xa, fb.Shape, b.ProxyOf(fb, j), xb);
                         if (d.Distance < best.Distance) best = d;
                     }
         return best;
     }
 
-    static ColliderDistance PieceDistance(Shape sa, int ia, ATransform xa, Shape sb, int ib, ATransform xb)
+    /// <summary>Whether two shape pieces touch or overlap, as the solver's own overlap test answers it.</summary>
+    internal static bool Overlaps(in DistanceProxy a, in ATransform xa, in DistanceProxy b, in ATransform xb)
+    {
+        var input = new DistanceInput { ProxyA = a, ProxyB = b, TransformA = xa, TransformB = xb, UseRadii = true };
+        nkast.Aether.Physics2D.Collision.Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
+    }
+
+    static ColliderDistance PieceDistance(Shape sa, in DistanceProxy proxyA, ATransform xa, Shape sb, in DistanceProxy proxyB, ATransform xb)
     {
         var input = new DistanceInput
         {
-            ProxyA = new DistanceProxy(sa, ia),
-            ProxyB = new DistanceProxy(sb, ib),
+            ProxyA = proxyA,
+            ProxyB = proxyB,
             TransformA = xa,
             TransformB = xb,
             UseRadii = false,

@@ -51,9 +51,10 @@ internal sealed class TriggerTracker
         var bodyA = _fixture.Body; var bodyB = other.Body;
         bodyA.GetTransform(out ATransform xfA);
         bodyB.GetTransform(out ATransform xfB);
+        var own = _trigger.ProxyOf(_fixture, _child);
         for (int child = 0; child < other.Shape.ChildCount; child++)
         {
-            if (Collision.TestOverlap(_fixture.Shape, _child, other.Shape, child, ref xfA, ref xfB))
+            if (PhysicsSystem.Overlaps(own, xfA, o.ProxyOf(other, child), xfB))
             {
                 Pairs.See(_trigger, o, _stamp, out _);
                 break;
