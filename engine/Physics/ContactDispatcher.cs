@@ -70,8 +70,10 @@ internal static class ContactDispatcher
     static bool Hears(SceneObject? obj, Phase phase)
     {
         if (obj == null || obj.IsDestroyed) return false;
-        foreach (var c in obj.Components)
-            if (c is ICollisionHandler && Handles(c.GetType(), phase)) return true;
+        // By index: walking the read-only list with foreach would box its enumerator on every call.
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is ICollisionHandler && Handles(list[i].GetType(), phase)) return true;
         return false;
     }
 
@@ -172,10 +174,11 @@ internal static class ContactDispatcher
         if (seen.Version != obj.ComponentsVersion || !seen.Known)
         {
             bool collision = false, trigger = false;
-            foreach (var c in obj.Components)
+            var list = obj.Components;
+            for (int i = 0; i < list.Count; i++)
             {
-                collision |= c is ICollisionHandler;
-                trigger |= c is ITriggerHandler;
+                collision |= list[i] is ICollisionHandler;
+                trigger |= list[i] is ITriggerHandler;
             }
             seen = new HandlerKinds(obj.ComponentsVersion, collision, trigger);
         }

@@ -78,4 +78,28 @@ public class HandlerPhaseTests
         for (int i = 0; i < 20; i++) sys.StepNow();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Contacts_of_moving_bodies_heard_only_for_their_enters_make_no_garbage()
+    {
+        using var host = TestBoot.Engine();
+        World(host).Gravity = Vector2.Zero;
+        // Pressed together and kept moving, so their contact stays awake and the staying pairs are looked at afresh each step.
+        var left = Box("left", new Vector2(-0.5f, 0), Vector2.One);
+        var right = Box("right", new Vector2(0.5f, 0), Vector2.One);
+        var enters = new[] { left.AddComponent<EntersOnly>(), right.AddComponent<EntersOnly>() };
+        var sys = World(host);
+        void Push()
+        {
+            left.GetComponent<RigidBody>()!.Velocity = new Vector2(1, 0.5f);
+            right.GetComponent<RigidBody>()!.Velocity = new Vector2(-1, 0.5f);
+            sys.StepNow();
+        }
+        for (int i = 0; i < 30; i++) Push();
+        Assert.All(enters, e => Assert.Equal(1, e.Count));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Push();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(enters, e => Assert.Equal(1, e.Count));
+    }
 }
