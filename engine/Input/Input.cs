@@ -23,8 +23,9 @@ public sealed class InputState
 
     internal void Apply(RawInput raw)
     {
-        _prevHeld.Clear(); _prevHeld.UnionWith(_held);
-        _held.Clear(); _held.UnionWith(raw.KeysHeld);
+        // Copied with the sets' own enumerators: UnionWith walks its argument as an interface, which boxes.
+        _prevHeld.Clear(); foreach (var k in _held) _prevHeld.Add(k);
+        _held.Clear(); foreach (var k in raw.KeysHeld) _held.Add(k);
         _prevLeft = _left; _left = raw.LeftButton;
         _prevRight = _right; _right = raw.RightButton;
         MouseDelta = raw.MousePosition - MousePosition;
@@ -62,7 +63,14 @@ public sealed class InputState
     public bool GetMouseButton(int b) => b == 0 ? _left : b == 1 && _right;
     public bool GetMouseButtonDown(int b) => b == 0 ? _left && !_prevLeft : b == 1 && _right && !_prevRight;
     public bool GetMouseButtonUp(int b) => b == 0 ? !_left && _prevLeft : b == 1 && !_right && _prevRight;
-    public bool AnyKeyDown => _held.Except(_prevHeld).Any() || GetMouseButtonDown(0);
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var k in _held) if (!_prevHeld.Contains(k)) return true;
+            return GetMouseButtonDown(0);
+        }
+    }
 }
 
 /// <summary>Static access to the current runtime's input.</summary>

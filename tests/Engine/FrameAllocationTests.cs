@@ -17,6 +17,29 @@ public class FrameAllocationTests
     }
 
     [Fact]
+    public void Frames_with_keys_held_allocate_nothing_and_still_see_each_key_go_down_once()
+    {
+        using var host = TestBoot.Engine();
+        new SceneObject("camera").AddComponent<Camera>();
+        host.KeyDown(Key.Space);
+        Assert.True(Input.GetKeyDown(Key.Space) && Input.GetKey(Key.Space));
+        host.KeyDown(Key.A);
+        Assert.True(Input.GetKeyDown(Key.A) && !Input.GetKeyDown(Key.Space) && Runtime.Current!.Input.AnyKeyDown);
+        host.Step(30);
+        Assert.True(Input.GetKey(Key.Space) && !Input.GetKeyDown(Key.A) && !Runtime.Current!.Input.AnyKeyDown);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            host.Step();
+            _ = Runtime.Current!.Input.AnyKeyDown;
+        }
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+        host.KeyUp(Key.A);
+        Assert.True(Input.GetKeyUp(Key.A) && Input.GetKey(Key.Space));
+    }
+
+    [Fact]
     public void A_frame_with_a_service_callback_still_waiting_allocates_nothing_and_the_callback_comes_on_time()
     {
         using var host = TestBoot.Engine();

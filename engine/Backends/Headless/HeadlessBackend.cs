@@ -38,7 +38,7 @@ public sealed class HeadlessBackend : IBackend, IDrawListSink
         raw.Wheel = PendingWheel;
         PendingWheel = 0;
         raw.KeysHeld.Clear();
-        raw.KeysHeld.UnionWith(KeysHeld);
+        foreach (var k in KeysHeld) raw.KeysHeld.Add(k);
         raw.Typed.AddRange(PendingTyped);
         PendingTyped.Clear();
         raw.Focused = Focused;
