@@ -11,7 +11,11 @@ internal static class ScreensBench
     const int Warm = 240, Frames = 600;
 
     [ModuleInitializer]
-    internal static void Register() => BenchRegistry.Add("screen-bytes", Run);
+    internal static void Register()
+    {
+        BenchRegistry.Add("screen-bytes", Run);
+        BenchRegistry.Add("screen-bytes-window", RunInWindow);
+    }
 
     static string Run()
     {
@@ -32,6 +36,48 @@ internal static class ScreensBench
             return $"screen-bytes: bytes a frame once warm: home {home}, selection {selection} (goal 0: home {homeGoal}, selection {selectionGoal})";
         }
         finally { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+    }
+
+    /// <summary>The same screens in a real window: the window's own input polling, drawing and sound submission count too.</summary>
+    static string RunInWindow()
+    {
+        const int WindowWarm = 120, WindowFrames = 300;
+        using var data = new TemporaryDataFolder("quillet-screens-window");
+        var options = data.Options(seed: 1);
+        options.LogToConsole = false;
+        options.SkipSplash = true;
+        var backend = new RaylibBackend { Title = "screen bytes" };
+        var rt = QuilletApp.Boot(backend, options);
+        try
+        {
+            void Frames(int n) { for (int i = 0; i < n && !backend.CloseRequested; i++) rt.Frame(backend.NextFrameDelta()); }
+            long Measure()
+            {
+                // Warm for some seconds of the clock as well as some frames: a window's frames need not be paced.
+                double until = rt.Clock.UnscaledTime + 4;
+                Frames(WindowWarm);
+                while (rt.Clock.UnscaledTime < until && !backend.CloseRequested) Frames(1);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Frames(WindowFrames);
+                return (GC.GetAllocatedBytesForCurrentThread() - before) / WindowFrames;
+            }
+            void Reach(int index, string what)
+            {
+                for (int i = 0; i < 60 * 20 && rt.Scenes.Active.BuildIndex != index; i++) Frames(1);
+                if (rt.Scenes.Active.BuildIndex != index) throw new InvalidOperationException($"the window never showed {what}");
+            }
+            // Home and the tiles are both on the selection scene: the play button opens the tiles.
+            Reach((int)GameScenes.SelectionScene, "the home screen");
+            long home = Measure();
+            var play = SceneObject.Find("PlayButton")?.GetComponent<SelectionScreenPlayButton>() ?? throw new InvalidOperationException("no play button on the home screen");
+            play.PlayButtonMethod();
+            if (!play.playButtonTapped) throw new InvalidOperationException("the play button did not open the tiles");
+            long selection = Measure();
+            var homeGoal = BenchRegistry.Goal(Spread.Of(new double[] { home }), 0, "window home", "bytes");
+            var selectionGoal = BenchRegistry.Goal(Spread.Of(new double[] { selection }), 0, "window selection", "bytes");
+            return $"screen-bytes-window: bytes a frame once warm in a window: home {home}, selection {selection} (goal 0: home {homeGoal}, selection {selectionGoal})";
+        }
+        finally { rt.Dispose(); }
     }
 
     static long BytesPerFrame(HeadlessHost host)
