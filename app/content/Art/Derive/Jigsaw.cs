@@ -61,8 +61,9 @@ public static class Jigsaw
                 owner[x + y * w] = 1 + c + r * columns;
             }
 
-        var pieces = new List<JigsawPiece>();
-        for (int id = 1; id <= columns * rows; id++)
+        // Each piece is boxed and copied on its own core; the list keeps the grid's order.
+        var made = new JigsawPiece?[columns * rows];
+        Parallel.For(1, columns * rows + 1, id =>
         {
             int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
             for (int y = bottom; y < top; y++)
@@ -73,15 +74,16 @@ public static class Jigsaw
                     if (x < x0) x0 = x; if (x > x1) x1 = x;
                     if (y < y0) y0 = y; if (y > y1) y1 = y;
                 }
-            if (x1 < 0) continue;
+            if (x1 < 0) return;
             int c = (id - 1) % columns, r = (id - 1) / columns;
             var tex = new Texture2D(x1 - x0 + 1, y1 - y0 + 1, $"{picture.Name} piece {c},{r}");
+            var tp = tex.Pixels;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
-                    if (owner[x + y * w] == id) tex.Pixels[(x - x0) + (y - y0) * tex.Width] = px[x + y * w];
-            pieces.Add(new JigsawPiece { Column = c, Row = r, Texture = tex, X = x0, Y = y0, PictureWidth = w, PictureHeight = h });
-        }
-        return pieces;
+                    if (owner[x + y * w] == id) tp[(x - x0) + (y - y0) * tex.Width] = px[x + y * w];
+            made[id - 1] = new JigsawPiece { Column = c, Row = r, Texture = tex, X = x0, Y = y0, PictureWidth = w, PictureHeight = h };
+        });
+        return made.OfType<JigsawPiece>().ToList();
     }
 
     static bool Near(float x, float y, float cx, float cy, float r) => (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r;

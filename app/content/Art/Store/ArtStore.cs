@@ -12,6 +12,7 @@ public sealed class ArtStore
     readonly ConcurrentDictionary<string, Lazy<Texture2D>> _textures = new();
     readonly ConcurrentDictionary<string, Sprite> _sprites = new();
     int _drawn, _loaded;
+    [ThreadStatic] static int _madeHere;
 
     /// <summary>The disk cache, or null to keep pictures in memory only.</summary>
     public ArtCache? Disk { get; }
@@ -21,6 +22,8 @@ public sealed class ArtStore
     /// <summary>How many pictures were drawn, and how many came from the disk cache.</summary>
     public int Drawn => _drawn;
     public int Loaded => _loaded;
+    /// <summary>How many pictures the calling thread has drawn or read from disk, in any store: the main thread's share shows what a preparation missed.</summary>
+    public static int MadeByThisThread => _madeHere;
 
     public Texture2D Texture(ArtRecipe recipe) =>
         _textures.GetOrAdd(recipe.Key, _ => new Lazy<Texture2D>(() => Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
@@ -59,6 +62,7 @@ public sealed class ArtStore
     Texture2D Make(ArtRecipe recipe)
     {
         var cached = Disk?.TryLoad(recipe);
+        _madeHere++;
         if (cached != null)
         {
             Interlocked.Increment(ref _loaded);

@@ -15,6 +15,14 @@ public static class KeyboardKit
     public static readonly Color RimColor = Color.FromHex("#3B5BDB"), CapColor = Color.FromHex("#FFE066"), CaptionColor = Color.FromHex("#2E223F");
     public static readonly Color HintColor = Color.FromHex("#FF8A3D");
 
+    /// <summary>Makes the keys' and tiles' pictures now: for a typing game's preparation, off the main thread.</summary>
+    public static void Prepare()
+    {
+        _ = KeyboardArt.Cap;
+        _ = KeyboardArt.Rim;
+        _ = KeyboardArt.Tile;
+    }
+
     public static ObjectTemplate KeyTemplate() => new("Key", () => BuildKey(null));
 
     static SceneObject BuildKey(SceneObject? parent)

@@ -22,6 +22,9 @@ public static class VariantBarArt
         p.Part(Shapes.Circle(50, 49, 45), Palette.White, shine: false);
     });
 
+    /// <summary>Makes the bar's pictures now: for a game's preparation, off the main thread.</summary>
+    public static void Prepare() => Pictures.Store.Prepare(new[] { DiscRecipe, StripRecipe, FaceRecipe });
+
     public static Sprite Disc => Pictures.Store.Sprite(DiscRecipe);
     public static Sprite Strip => Pictures.Store.Sprite(StripRecipe);
     public static Sprite Face => Pictures.Store.Sprite(FaceRecipe);

@@ -94,7 +94,7 @@ public class ColoringMultipleSprites : Component
                 else regions.Add(region);
             }
         }
-        else regions = new ImageProcessor(picture).AutoFindAllPixel();
+        else regions = ImageProcessor.TakeAreas(picture);
 
         Color32[]? saved = null;
         if (_loadedTexture is { IsDestroyed: false } loaded)

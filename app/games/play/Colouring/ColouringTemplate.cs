@@ -1,4 +1,5 @@
 using System.Numerics;
+using KavoBase.Core.GameTemplates.Coloring;
 using Quillet.Content;
 using Quillet.Content.Art;
 using Quillet.Content.Sound;
@@ -29,11 +30,16 @@ public sealed class ColouringTemplate : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, BuildGame), "GamePrefabs");
+        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, BuildGame), "GamePrefabs")
+            .PreparedBy(() => Parallel.Invoke(
+                () => _ = ColouringArt.Swatch, () => _ = ColouringArt.Ring, () => Pictures.Prepare("icon-eraser", "icon-delete", "icon-done"),
+                () => SoundKit.Prepare(KitEffect.Victory2, KitEffect.Pop)));
         for (int i = 0; i < ColouringPages.Names.Count; i++)
         {
             int index = i;
-            catalog.Register<ObjectTemplate>(string.Format(PageLocation, i), () => Page(index), "GamePrefabs");
+            // A page is a big picture: drawn, or read from the cache, while the curtain still moves.
+            catalog.Register<ObjectTemplate>(string.Format(PageLocation, i), () => Page(index), "GamePrefabs")
+                .PreparedBy(() => ImageProcessor.PrepareAreas(Pictures.Texture(ColouringPages.Names[index])));
         }
     }
 

@@ -28,15 +28,28 @@ public sealed class ColourByNumberTemplate : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, BuildGame), "GamePrefabs");
+        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, BuildGame), "GamePrefabs")
+            .PreparedBy(() => Parallel.Invoke(
+                () => _ = ColouringArt.Swatch, () => _ = ColouringArt.Ring,
+                () => SoundKit.Prepare(KitEffect.Victory3, KitEffect.Pop, KitEffect.Boing)));
         for (int i = 0; i < ColourByNumberPages.Pictures.Length; i++)
         {
             int index = i;
-            catalog.Register<ObjectTemplate>(string.Format(PageLocation, i), () => Page(index), "GamePrefabs");
+            catalog.Register<ObjectTemplate>(string.Format(PageLocation, i), () => Page(index), "GamePrefabs").PreparedBy(() => PreparePage(index));
         }
     }
 
     public static ObjectTemplate Page(int index) => new("ColourByNumber_" + index, root => BuildPage(root, ColourByNumberPages.Pictures[index]));
+
+    /// <summary>A page's pictures, its numbered areas and the digits, made on the cores before the builder asks for them.</summary>
+    static void PreparePage(int index)
+    {
+        var picture = ColourByNumberPages.Pictures[index];
+        Parallel.Invoke(
+            () => Pictures.Prepare(ColouringPages.NameOf(picture), picture),
+            () => Pictures.Prepare(Enumerable.Range(0, 9).Select(g => Glyphs.NameOf((char)('1' + g)))));
+        ColourByNumberPages.Groups(picture);
+    }
 
     public static ObjectTemplate ColourButton() => new("ColorButton", MakeButton);
 

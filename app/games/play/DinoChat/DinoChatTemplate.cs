@@ -20,7 +20,13 @@ public sealed class DinoChatTemplate : IAssetRegistrar
     static readonly Vector2 StripSize = new(1560, 180);
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, Build), AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, Build), AppAssetTypes.GamePrefabs).PreparedBy(Prepare);
+
+    /// <summary>The emojis, dinosaurs and backdrop, made on the cores before the builder asks for them.</summary>
+    static void Prepare() => Parallel.Invoke(
+        () => Parallel.For(0, ChatArt.EmojiCount, i => ChatArt.Emoji(i)),
+        () => ChatArt.Backdrop(), () => ChatArt.Dino(Green, Orange), () => ChatArt.Dino(Purple, Yellow), () => ChatArt.Strip(),
+        () => SoundKit.Prepare(KitEffect.Pop));
 
     static void Build(SceneObject root)
     {

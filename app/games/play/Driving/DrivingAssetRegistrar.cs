@@ -18,7 +18,9 @@ public sealed class DrivingAssetRegistrar : IAssetRegistrar
         for (int i = 0; i < DrivingSingleLaneTemplate.Tracks.Length; i++)
         {
             var track = DrivingSingleLaneTemplate.Level(i);
-            catalog.Register<ObjectTemplate>(DrivingSingleLaneTemplate.TrackLocation(i), () => track, AppAssetTypes.GamePrefabs);
+            int index = i;
+            catalog.Register<ObjectTemplate>(DrivingSingleLaneTemplate.TrackLocation(i), () => track, AppAssetTypes.GamePrefabs)
+                .PreparedBy(() => DrivingSingleLaneTemplate.PrepareTrack(index));
         }
     }
 }

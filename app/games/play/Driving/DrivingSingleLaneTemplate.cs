@@ -63,6 +63,25 @@ public static class DrivingSingleLaneTemplate
             .SelectMany(_ => Enumerable.Range(0, Tracks.Length).Select(i => "/" + TrackName(i) + ".prefab")).ToArray();
     }
 
+    static IEnumerable<float> SegmentLefts()
+    {
+        for (float left = TrackStart; left < TrackEnd; left += SegmentWidth) yield return left;
+    }
+
+    static ArtRecipe GroundRecipe(Track track, float left) =>
+        DrivingArt.GroundRecipe($"drive-ground-{track.Name}-{left}", left, SegmentWidth, GroundBottom, track.HillHeight + 0.6f, x => GroundHeight(track, x));
+
+    /// <summary>A track's ground pieces, sky, flag and pedals, made on the cores before the builder asks for them.</summary>
+    public static void PrepareTrack(int index)
+    {
+        var track = Tracks[index % Tracks.Length];
+        Parallel.Invoke(
+            () => Pictures.Store.Prepare(SegmentLefts().Select(left => GroundRecipe(track, left)).ToArray()),
+            () => _ = track.Vehicle.Sprite, () => _ = RoadVehicles.WheelSprite,
+            () => _ = DrivingArt.SkyTile, () => _ = DrivingArt.Flag, () => _ = DrivingArt.GoPedal, () => _ = DrivingArt.BackPedal,
+            () => SoundKit.Prepare(KitEffect.Star, KitEffect.Click, KitEffect.Victory3));
+    }
+
     static void BuildTrack(SceneObject root, Track track)
     {
         var game = root.AddComponent<MiniGame>();
@@ -85,10 +104,9 @@ public static class DrivingSingleLaneTemplate
         var edge = ground.AddComponent<EdgeCollider>();
         edge.Points = points.ToArray();
         edge.Friction = 1;
-        float top = track.HillHeight + 0.6f;
-        for (float left = TrackStart; left < TrackEnd; left += SegmentWidth)
+        foreach (var left in SegmentLefts())
         {
-            var recipe = DrivingArt.GroundRecipe($"drive-ground-{track.Name}-{left}", left, SegmentWidth, GroundBottom, top, x => GroundHeight(track, x));
+            var recipe = GroundRecipe(track, left);
             art.recipes.Add(recipe);
             var piece = ground.CreateChild("Ground_" + left);
             piece.Transform.LocalPosition = new Vector3(left, GroundBottom, 1);

@@ -6,5 +6,5 @@ public sealed class FidgetSpinnerAssetRegistrar : IAssetRegistrar
 {
     public const string Location = "Assets/GamePrefabs/" + FidgetSpinnerTemplate.CategoryName + ".prefab";
 
-    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, FidgetSpinnerTemplate.Game, AppAssetTypes.GamePrefabs);
+    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, FidgetSpinnerTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(FidgetSpinnerTemplate.Prepare);
 }

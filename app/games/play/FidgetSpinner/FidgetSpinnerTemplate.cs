@@ -25,6 +25,19 @@ public static class FidgetSpinnerTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>Every spinner with its backdrop, bar and icon, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => Parallel.For(0, FidgetSpinnerArt.Spinners.Length, i =>
+        {
+            FidgetSpinnerArt.Spinner(i);
+            FidgetSpinnerArt.Backdrop(i);
+            FidgetSpinnerArt.Bar(i);
+            FidgetSpinnerArt.IconBack(i);
+        }),
+        () => _ = FidgetSpinnerArt.Highlighter,
+        VariantBarArt.Prepare,
+        () => SoundKit.Prepare(KitEffect.Whoosh, KitEffect.Boing));
+
     public static ObjectTemplate Spinner() => new("FidgetSpinner_Spinner", BuildSpinner);
 
     static void BuildGame(SceneObject root)

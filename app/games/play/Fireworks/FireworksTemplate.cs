@@ -38,11 +38,19 @@ public sealed class FireworksTemplate : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs).PreparedBy(Prepare);
         foreach (var toy in Toys) catalog.Register<ObjectTemplate>(toy.Address, toy.Template, AppAssetTypes.GamePrefabs);
     }
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
+
+    /// <summary>The bar's icons, the night sky and the first toy's rockets, made on the cores before the builder asks for them.</summary>
+    static void Prepare() => Parallel.Invoke(
+        () => Parallel.ForEach(Toys, t => t.Icon()),
+        () => _ = FireworksArt.NightSky,
+        () => FireworksArt.Rockets(),
+        VariantBarArt.Prepare,
+        () => SoundKit.Prepare(KitEffect.Bang));
 
     static void BuildGame(SceneObject root)
     {

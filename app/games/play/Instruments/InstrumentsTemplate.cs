@@ -16,18 +16,25 @@ public sealed class InstrumentsTemplate : IAssetRegistrar
     public const string InstrumentParentName = "Instrument";
 
     /// <summary>An instrument: its address, its bar icon, the panel colour while it is on show and its builder.</summary>
-    public sealed record Kind(string Name, Func<Sprite> Icon, Color Panel, Action<SceneObject> Build)
+    public sealed record Kind(string Name, Func<Sprite> Icon, Color Panel, Action<SceneObject> Build, Action Prepare)
     {
         public string Address => "Assets/GamePrefabs/Instrument" + Name + ".prefab";
     }
 
     public static readonly Kind[] Kinds =
     {
-        new("Piano", InstrumentsArt.PianoIcon, Color.FromHex("#FF8FB8"), BuildPiano),
-        new("Xylophone", InstrumentsArt.XylophoneIcon, Color.FromHex("#FFB400"), BuildXylophone),
-        new("Drums", InstrumentsArt.DrumIcon, Color.FromHex("#4CB5FF"), BuildDrums),
-        new("Bells", InstrumentsArt.BellIcon, Color.FromHex("#3DDC97"), BuildBells),
+        new("Piano", InstrumentsArt.PianoIcon, Color.FromHex("#FF8FB8"), BuildPiano, PreparePiano),
+        new("Xylophone", InstrumentsArt.XylophoneIcon, Color.FromHex("#FFB400"), BuildXylophone, PrepareXylophone),
+        new("Drums", InstrumentsArt.DrumIcon, Color.FromHex("#4CB5FF"), BuildDrums, PrepareDrums),
+        new("Bells", InstrumentsArt.BellIcon, Color.FromHex("#3DDC97"), BuildBells, PrepareBells),
     };
+
+    static readonly int[] PianoWhites = { 60, 62, 64, 65, 67, 69, 71, 72 };
+    /// <summary>Black keys between C-D, D-E, F-G, G-A and A-B: the white key they follow, and their note.</summary>
+    static readonly (int after, int midi)[] PianoBlacks = { (0, 61), (1, 63), (3, 66), (4, 68), (5, 70) };
+    /// <summary>The xylophone's bars and the bells: C major from C5.</summary>
+    static readonly int[] HighNotes = { 72, 74, 76, 77, 79, 81, 83, 84 };
+    static readonly SKColor[] ModeColours = { Orange, Teal, Purple };
 
     /// <summary>Keys sit between the host's upper panel and the bar along the bottom.</summary>
     const float KeysCentreY = 0.2f;
@@ -37,9 +44,10 @@ public sealed class InstrumentsTemplate : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, BuildGame), AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, BuildGame), AppAssetTypes.GamePrefabs)
+            .PreparedBy(() => Parallel.Invoke(Kinds[0].Prepare, () => Parallel.ForEach(Kinds, k => k.Icon())));
         foreach (var kind in Kinds)
-            catalog.Register<ObjectTemplate>(kind.Address, () => Variant(kind), AppAssetTypes.GamePrefabs);
+            catalog.Register<ObjectTemplate>(kind.Address, () => Variant(kind), AppAssetTypes.GamePrefabs).PreparedBy(kind.Prepare);
     }
 
     public static ObjectTemplate Variant(Kind kind) => new(kind.Address, kind.Build);
@@ -59,13 +67,39 @@ public sealed class InstrumentsTemplate : IAssetRegistrar
 
     // ---- the instruments ----
 
+    // Each instrument's pictures and notes, made on the cores before its builder asks for them.
+    static void PreparePiano() => Parallel.Invoke(
+        () => Parallel.ForEach(PianoWhites.Concat(PianoBlacks.Select(b => b.midi)), m => SoundKit.Piano.Note(m)),
+        () => InstrumentsArt.PianoCase(), () => InstrumentsArt.WhiteKey(), () => InstrumentsArt.BlackKey(),
+        () => InstrumentsArt.Backdrop("#FFE3EE"), () => InstrumentsArt.Sparkle(), () => PrepareModes(3));
+
+    static void PrepareXylophone() => Parallel.Invoke(
+        () => Parallel.ForEach(HighNotes, m => SoundKit.Xylophone.Note(m)),
+        () => Parallel.For(0, HighNotes.Length, i => InstrumentsArt.XyloBar(InstrumentsArt.Rainbow8[i], XyloBarHeight(i))),
+        () => InstrumentsArt.XyloFrame(), () => InstrumentsArt.Backdrop("#FFF1C2"), () => InstrumentsArt.Sparkle());
+
+    static void PrepareDrums() => Parallel.Invoke(
+        () => Parallel.ForEach(Enum.GetValues<Drums.Piece>(), p => SoundKit.Drums.Hit(p)),
+        () => SoundKit.Drums.Note(67), () => SoundKit.Drums.Note(60),
+        () => InstrumentsArt.Cymbal(), () => Parallel.ForEach(new[] { Red, Orange, Green, Blue, Purple }, c => InstrumentsArt.Drum(c)),
+        () => InstrumentsArt.Backdrop("#D6EEFF"), () => InstrumentsArt.Sparkle(), () => PrepareModes(2));
+
+    static void PrepareBells() => Parallel.Invoke(
+        () => Parallel.ForEach(HighNotes, m => SoundKit.Bells.Note(m)),
+        () => Parallel.For(0, HighNotes.Length, i => InstrumentsArt.Bell(InstrumentsArt.Rainbow8[i])),
+        () => InstrumentsArt.Backdrop("#D9F7E8"), () => InstrumentsArt.Sparkle());
+
+    static void PrepareModes(int count) => Parallel.For(0, count, i => InstrumentsArt.ModeButton(ModeColours[i % ModeColours.Length], i + 1));
+
+    static int XyloBarHeight(int index) => 560 - index * 34;
+
     static void BuildPiano(SceneObject root)
     {
         Backdrop(root, "#FFE3EE");
         var body = Sprite(root, "Case", InstrumentsArt.PianoCase(), new Vector3(1.2f, KeysCentreY - 0.1f, 0), KeyOrder - 1);
         _ = body;
         const float width = InstrumentsArt.WhiteKeyWidth / 100f, height = InstrumentsArt.WhiteKeyHeight / 100f;
-        int[] whites = { 60, 62, 64, 65, 67, 69, 71, 72 };
+        var whites = PianoWhites;
         float left = 1.2f - (whites.Length - 1) * width / 2;
         var keys = root.CreateChild("Keys");
         for (int i = 0; i < whites.Length; i++)
@@ -76,8 +110,8 @@ public sealed class InstrumentsTemplate : IAssetRegistrar
             key.AddComponent<MusicalInstrumentKeyMoveEffect>()._moveFactor = new Vector3(0, -0.08f, 0);
             AddSparkles(key, new Vector3(0, height / 2 - 0.4f, 0), Color.FromHex("#FF8FB8"));
         }
-        // Black keys between C-D, D-E, F-G, G-A and A-B, nearer the camera so they take the touch where they overlap.
-        (int after, int midi)[] blacks = { (0, 61), (1, 63), (3, 66), (4, 68), (5, 70) };
+        // Black keys nearer the camera, so they take the touch where they overlap.
+        var blacks = PianoBlacks;
         const float bw = InstrumentsArt.BlackKeyWidth / 100f, bh = InstrumentsArt.BlackKeyHeight / 100f;
         foreach (var (after, midi) in blacks)
         {
@@ -94,12 +128,12 @@ public sealed class InstrumentsTemplate : IAssetRegistrar
         Backdrop(root, "#FFF1C2");
         root.AddComponent<MusicInstrumentPauseBGMusic>();
         Sprite(root, "Frame", InstrumentsArt.XyloFrame(), new Vector3(0, KeysCentreY, 0), KeyOrder - 1);
-        int[] notes = { 72, 74, 76, 77, 79, 81, 83, 84 };
+        var notes = HighNotes;
         const float step = 2.0f;
         var keys = root.CreateChild("Keys");
         for (int i = 0; i < notes.Length; i++)
         {
-            int px = 560 - i * 34;
+            int px = XyloBarHeight(i);
             var colour = InstrumentsArt.Rainbow8[i];
             var key = Key(keys, "Key_" + KeyName(notes[i]), InstrumentsArt.XyloBar(colour, px),
                 new Vector3((i - (notes.Length - 1) / 2f) * step, KeysCentreY, 0), new Vector2(InstrumentsArt.BarWidth / 100f, px / 100f),
@@ -138,7 +172,7 @@ public sealed class InstrumentsTemplate : IAssetRegistrar
     {
         Backdrop(root, "#D9F7E8");
         root.AddComponent<MusicInstrumentPauseBGMusic>();
-        int[] notes = { 72, 74, 76, 77, 79, 81, 83, 84 };
+        var notes = HighNotes;
         const float step = 2.1f, size = InstrumentsArt.BellSize / 100f;
         var keys = root.CreateChild("Keys");
         for (int i = 0; i < notes.Length; i++)
@@ -202,7 +236,7 @@ public sealed class InstrumentsTemplate : IAssetRegistrar
         var column = root.CreateChild("Modes");
         column.Transform.LocalPosition = centre;
         var manager = column.AddComponent<MusicalInstrumentsModeManager>();
-        SKColor[] colours = { Orange, Teal, Purple };
+        var colours = ModeColours;
         const float gap = 2.1f, radius = InstrumentsArt.ButtonSize / 200f;
         for (int i = 0; i < loops.Length; i++)
         {

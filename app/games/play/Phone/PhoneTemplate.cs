@@ -22,9 +22,21 @@ public sealed class PhoneTemplate : IAssetRegistrar
     static readonly Vector2 FrontCentre = new(0, -40);
     const float KeySize = 116, KeyPitch = 130;
     static readonly SKColor[] KeyColours = { Red, Orange, Yellow, Lime, Teal, Sky, Blue, Purple, Pink, Green };
+    /// <summary>The display's and the screens' panels.</summary>
+    static readonly SKColor DisplayColour = new(0xDD, 0xEE, 0xFF), ContactsColour = new(0xFF, 0xF4, 0xDC), CallColour = new(0xD6, 0xEE, 0xFF), ReceivedColour = new(0xDD, 0xF7, 0xE3);
+    static readonly SKColor[] PanelColours = { DisplayColour, ContactsColour, CallColour, ReceivedColour, White };
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, Build), AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, Build), AppAssetTypes.GamePrefabs).PreparedBy(Prepare);
+
+    /// <summary>The phone's pictures and the animals' faces, made on the cores before the builder asks for them.</summary>
+    static void Prepare() => Parallel.Invoke(
+        () => PhoneArt.Backdrop(), () => PhoneArt.Body(), () => PhoneArt.CallButton(), () => PhoneArt.HangUpButton(),
+        () => PhoneArt.ContactsButton(), () => PhoneArt.CloseButton(), () => PhoneArt.FaceRing(),
+        () => Parallel.ForEach(KeyColours, c => PhoneArt.Key(c)),
+        () => Parallel.ForEach(PanelColours, c => PhoneArt.Panel(c)),
+        () => Pictures.Prepare(PhoneSounds.Animals),
+        () => SoundKit.Prepare(KitEffect.Pick, KitEffect.Click));
 
     static void Build(SceneObject root)
     {
@@ -55,7 +67,7 @@ public sealed class PhoneTemplate : IAssetRegistrar
         m._gameCanvas = game;
         UiFactory.Icon("Body", game.SceneObject, PhoneArt.Body(), new Vector2(640, 820), Centre, FrontCentre + new Vector2(0, 10));
         var front = UiFactory.Rect("Front", game.SceneObject, Centre, Centre, FrontSize, FrontCentre);
-        var display = UiFactory.Image("Display", front.SceneObject, Color.White, PhoneArt.Panel(new SKColor(0xDD, 0xEE, 0xFF)),
+        var display = UiFactory.Image("Display", front.SceneObject, Color.White, PhoneArt.Panel(DisplayColour),
             anchorMin: Centre, anchorMax: Centre, size: new Vector2(500, 100), position: new Vector2(0, 262));
         var digits = UiFactory.Text("DialledNumber", display.SceneObject, "", 64, Color.FromHex("#2E223F"));
         digits.Wrap = false;
@@ -71,17 +83,17 @@ public sealed class PhoneTemplate : IAssetRegistrar
         call.OnClick.Wire(m, nameof(AnimalCalling_Manager.SelectButton), 0);
 
         m._contactScreenCanvas = CameraCanvas("ContactScreenCanvas", root, "Default", 20);
-        m.content_Holder_ContactList = Screen(m._contactScreenCanvas, "ContactList", new SKColor(0xFF, 0xF4, 0xDC));
+        m.content_Holder_ContactList = Screen(m._contactScreenCanvas, "ContactList", ContactsColour);
         ContactList(m, m.content_Holder_ContactList);
 
         m._callScreenCanvas = CameraCanvas("CallScreenCanvas", root, "Default", 30);
-        m.content = Screen(m._callScreenCanvas, "CallScreen", new SKColor(0xD6, 0xEE, 0xFF));
+        m.content = Screen(m._callScreenCanvas, "CallScreen", CallColour);
         m.animalFace = Caller(m.content);
         var end = UiFactory.Button(CloseButton, m.content.SceneObject, PhoneArt.HangUpButton(), new Vector2(170), Centre, new Vector2(0, -205));
         end.OnClick.Wire(m, nameof(AnimalCalling_Manager.EndCall));
 
         m._recieveCallScreenCanvas = CameraCanvas("ReceiveCallScreenCanvas", root, "Default", 40);
-        m.content_receivedCall = Screen(m._recieveCallScreenCanvas, "ReceivedCallScreen", new SKColor(0xDD, 0xF7, 0xE3));
+        m.content_receivedCall = Screen(m._recieveCallScreenCanvas, "ReceivedCallScreen", ReceivedColour);
         m.animalFace_receivedCall = Caller(m.content_receivedCall);
         var decline = UiFactory.Button(CloseButton, m.content_receivedCall.SceneObject, PhoneArt.HangUpButton(), new Vector2(170), Centre, new Vector2(-130, -205));
         decline.OnClick.Wire(m, nameof(AnimalCalling_Manager.OnClick_End_ReceivedCall));

@@ -8,5 +8,5 @@ public sealed class PopItAssetRegistrar : IAssetRegistrar
 {
     public const string Location = "Assets/GamePrefabs/" + PopItTemplate.CategoryName + ".prefab";
 
-    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, PopItTemplate.Game, AppAssetTypes.GamePrefabs);
+    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, PopItTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(PopItTemplate.Prepare);
 }

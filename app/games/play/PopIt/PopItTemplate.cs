@@ -33,6 +33,18 @@ public static class PopItTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>Every toy with its bubbles and button picture, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => Parallel.ForEach(PopItDesigns.All, d =>
+        {
+            PopItArt.Body(d);
+            PopItArt.Thumb(d);
+            for (int i = 0; i < d.Rows.Length; i++) PopItArt.Bubble(d.RowColour(i));
+        }),
+        () => _ = PopItArt.Backdrop,
+        () => Pictures.Prepare("icon-arrow-left", "icon-arrow-right"),
+        () => SoundKit.Prepare(KitEffect.Pop, KitEffect.Whoosh));
+
     static void BuildGame(SceneObject root)
     {
         var backdrop = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");

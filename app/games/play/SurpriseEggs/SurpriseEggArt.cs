@@ -229,9 +229,7 @@ public static class SurpriseEggArt
     public static SpriteAtlas Atlas()
     {
         var atlas = new SpriteAtlas("SurpriseEgg_EggsAtlas");
-        // Fifty-two pictures at once: drawn side by side on the processor's cores rather than one after another.
-        var indices = Enumerable.Range(0, SurpriseEggLetters.Count);
-        Pictures.Store.Prepare(indices.Select(EggRecipe).Concat(indices.Select(HalfRecipe)));
+        PrepareAtlas();
         for (int i = 0; i < SurpriseEggLetters.Count; i++)
         {
             string letter = ((char)('A' + i)).ToString();
@@ -239,6 +237,16 @@ public static class SurpriseEggArt
             atlas.Add(Named(Half(i), letter + "_1"));
         }
         return atlas;
+    }
+
+    /// <summary>
+    /// The atlas's fifty-two pictures, drawn side by side on the processor's cores: the atlas's preparation, off
+    /// the main thread (the atlas makes whatever is still missing itself).
+    /// </summary>
+    public static void PrepareAtlas()
+    {
+        var indices = Enumerable.Range(0, SurpriseEggLetters.Count);
+        Pictures.Store.Prepare(indices.Select(EggRecipe).Concat(indices.Select(HalfRecipe)));
     }
 
     static Sprite Named(Sprite s, string name) => new(s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit, name);

@@ -39,13 +39,23 @@ public static class SurpriseEggTemplate
 
     const float BarWide = PerRow * Spacing + BarMargin, BarHigh = 2 * RowGap + BarMargin;
 
+    /// <summary>
+    /// The game's pictures, drawn side by side on the processor's cores before the builder asks for them; the
+    /// letters' pictures and voices too, so that none is made while an egg breaks.
+    /// </summary>
+    public static void Prepare()
+    {
+        var letterPictures = SurpriseEggLetters.All.Select(SurpriseEggLetters.PictureOf).OfType<string>().Select(ArtBook.Find).OfType<ArtRecipe>();
+        Parallel.Invoke(
+            () => Pictures.Store.Prepare(SurpriseEggArt.GameRecipes(BarWide, BarHigh).Concat(ArtBook.InGroup(ArtGroup.Letter)).Concat(letterPictures)),
+            VariantBarArt.Prepare,
+            Voices.PrepareLetters,
+            () => Voices.PrepareWords(SurpriseEggLetters.All.Select(e => e.Word).OfType<string>()),
+            () => SoundKit.Prepare(KitEffect.Crack));
+    }
+
     static void BuildGame(SceneObject root)
     {
-        // Drawn side by side on the processor's cores, so that the game opens without a long first frame; the
-        // letters' pictures too, so that none is drawn while an egg breaks.
-        var letterPictures = SurpriseEggLetters.All.Select(SurpriseEggLetters.PictureOf).OfType<string>().Select(ArtBook.Find).OfType<ArtRecipe>();
-        Pictures.Store.Prepare(SurpriseEggArt.GameRecipes(BarWide, BarHigh).Concat(ArtBook.InGroup(ArtGroup.Letter)).Concat(letterPictures));
-
         var backdrop = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
         backdrop.Mode = CanvasMode.ScreenCamera;
         backdrop.WorldCamera = Camera.Main;

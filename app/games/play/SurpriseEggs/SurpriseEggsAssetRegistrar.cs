@@ -11,8 +11,8 @@ public sealed class SurpriseEggsAssetRegistrar : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, SurpriseEggTemplate.Game, AppAssetTypes.GamePrefabs);
-        catalog.Register<SpriteAtlas>(AtlasLocation, SurpriseEggArt.Atlas, AppAssetTypes.SpriteAtlasLabel);
+        catalog.Register<ObjectTemplate>(Location, SurpriseEggTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(SurpriseEggTemplate.Prepare);
+        catalog.Register<SpriteAtlas>(AtlasLocation, SurpriseEggArt.Atlas, AppAssetTypes.SpriteAtlasLabel).PreparedBy(SurpriseEggArt.PrepareAtlas);
         for (int i = 0; i < SurpriseEggLetters.Count; i++)
         {
             int index = i;

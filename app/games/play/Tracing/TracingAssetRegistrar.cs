@@ -14,7 +14,8 @@ public sealed class TracingAssetRegistrar : IAssetRegistrar
         foreach (var figure in TracingFigures.All)
         {
             var template = TracingTemplates.Figure(figure);
-            catalog.Register<ObjectTemplate>(TracingTemplates.FigureLocation(figure), () => template, AppAssetTypes.GamePrefabs);
+            catalog.Register<ObjectTemplate>(TracingTemplates.FigureLocation(figure), () => template, AppAssetTypes.GamePrefabs)
+                .PreparedBy(() => TracingTemplates.PrepareFigure(figure));
         }
     }
 }

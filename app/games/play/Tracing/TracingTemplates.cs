@@ -40,6 +40,13 @@ public static class TracingTemplates
 
     public static ObjectTemplate Figure(TraceFigure figure) => new(figure.TemplateName, root => BuildFigure(root, figure));
 
+    /// <summary>A figure's pictures and voice, made on the cores before the builder asks for them.</summary>
+    public static void PrepareFigure(TraceFigure figure) => Parallel.Invoke(
+        () => _ = TracingArt.Backdrop, () => TracingArt.Track(figure), () => TracingArt.Picture(figure),
+        () => _ = TracingArt.Brush, () => _ = TracingArt.Stamp, () => _ = TutorialHandArt.Hand, () => _ = TutorialHandArt.Ring,
+        () => figure.Voice(),
+        () => SoundKit.Prepare(KitEffect.Pick, KitEffect.Star));
+
     static void BuildHost(SceneObject root, TraceFigureKind kind)
     {
         var host = root.AddComponent<GameSequenceHandler>();

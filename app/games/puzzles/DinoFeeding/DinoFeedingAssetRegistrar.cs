@@ -1,4 +1,5 @@
 using Quillet.Content;
+using Quillet.Content.Art;
 using Quillet.Engine;
 
 /// <summary>Dino feeding's template under its category name, and its food sets under their addresses.</summary>
@@ -10,11 +11,12 @@ public sealed class DinoFeedingAssetRegistrar : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, DinoFeedingTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, DinoFeedingTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(DinoFeedingTemplate.Prepare);
         for (int i = 0; i < DinoFeedingTemplate.Sets.Length; i++)
         {
             int index = i;
-            catalog.Register<ObjectTemplate>(SetLocation(index), () => DinoFeedingTemplate.Set(index), AppAssetTypes.GamePrefabs);
+            catalog.Register<ObjectTemplate>(SetLocation(index), () => DinoFeedingTemplate.Set(index), AppAssetTypes.GamePrefabs)
+                .PreparedBy(() => Pictures.Prepare(DinoFeedingTemplate.Sets[index].Select(DinoFeedingTemplate.PictureOf)));
         }
     }
 }

@@ -47,6 +47,14 @@ public static class DinoFeedingTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>Every dinosaur in every look, the valley and the first foods, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => Parallel.ForEach(DinoFeedingArt.Dinos.SelectMany(d => Enum.GetValues<DinoLook>().Select(l => (d, l))), x => DinoFeedingArt.Look(x.d, x.l)),
+        () => _ = DinoFeedingArt.Backdrop,
+        () => _ = DinoFeedingArt.Bubble,
+        () => Pictures.Prepare(Sets[0].Select(PictureOf).Append("icon-arrow-left").Append("icon-arrow-right")),
+        () => SoundKit.Prepare(KitEffect.Chew, KitEffect.Pick, KitEffect.Wrong, KitEffect.Victory1));
+
     public static ObjectTemplate Set(int index) => new("DinoFeed_" + index, root => BuildSet(root, Sets[index % Sets.Length]));
 
     static void BuildGame(SceneObject root)

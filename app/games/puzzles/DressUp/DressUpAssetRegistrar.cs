@@ -7,5 +7,5 @@ public sealed class DressUpAssetRegistrar : IAssetRegistrar
     public const string Location = "Assets/GamePrefabs/" + DressUpTemplate.CategoryName + ".prefab";
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, DressUpTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, DressUpTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(DressUpTemplate.Prepare);
 }

@@ -35,6 +35,20 @@ public static class DressUpTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>The room, the princesses calm and happy, the clothes and the voices, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => _ = DressUpArt.Room,
+        () => DressUpArt.Panel("strip", StripSize.X, StripSize.Y), () => DressUpArt.Panel("window", WindowSize.X, WindowSize.Y),
+        () => Parallel.ForEach(DressUpArt.Princesses.SelectMany(p => new[] { (p, false), (p, true) }), x => DressUpArt.Figure(x.p, x.Item2)),
+        () => _ = DressUpArt.Dresses,
+        () => _ = DressUpArt.Crowns,
+        () => _ = DressUpArt.Jewellery,
+        () => _ = TutorialHandArt.Hand, () => _ = TutorialHandArt.Ring,
+        VariantBarArt.Prepare,
+        () => Pictures.Prepare("icon-done", "icon-arrow-up", "icon-arrow-down"),
+        () => Voices.PrepareWords(new[] { "wow", "so pretty", "beautiful" }),
+        () => SoundKit.Prepare(KitEffect.Victory2, KitEffect.Whoosh, KitEffect.Star, KitEffect.Pick, KitEffect.Click));
+
     public static ObjectTemplate Item() => new("DressItem", BuildItem);
 
     static Vector2 OnCanvas(float x, float y) => new Vector2(x, y) * CanvasPerWorld;

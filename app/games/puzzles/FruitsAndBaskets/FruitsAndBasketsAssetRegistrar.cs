@@ -9,7 +9,7 @@ public sealed class FruitsAndBasketsAssetRegistrar : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, FruitsAndBasketsTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, FruitsAndBasketsTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(FruitsAndBasketsTemplate.Prepare);
         catalog.Register<ObjectTemplate>(LevelLocation, FruitsAndBasketsTemplate.Level, AppAssetTypes.GamePrefabs);
     }
 }

@@ -28,6 +28,13 @@ public static class FruitsAndBasketsTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>The orchard, the baskets and the fruits, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => _ = FruitsAndBasketsArt.Backdrop,
+        () => Parallel.For(0, FruitGroups.Length, g => FruitsAndBasketsArt.Basket(g)),
+        () => Parallel.ForEach(FruitGroups.SelectMany(g => g), fruit => fruit()),
+        () => SoundKit.Prepare(KitEffect.Pick, KitEffect.Right, KitEffect.Wrong, KitEffect.Victory1));
+
     public static ObjectTemplate Level() => new("FruitsAndBaskets_0", BuildLevel);
 
     static void BuildGame(SceneObject root)

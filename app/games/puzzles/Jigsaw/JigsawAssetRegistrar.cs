@@ -11,7 +11,9 @@ public sealed class JigsawAssetRegistrar : IAssetRegistrar
         for (int i = 0; i < JigsawTemplate.PuzzlePictures.Length; i++)
         {
             var puzzle = JigsawTemplate.Puzzle(i);
-            catalog.Register<ObjectTemplate>(JigsawTemplate.PuzzleLocation(i), () => puzzle, AppAssetTypes.GamePrefabs);
+            int index = i;
+            catalog.Register<ObjectTemplate>(JigsawTemplate.PuzzleLocation(i), () => puzzle, AppAssetTypes.GamePrefabs)
+                .PreparedBy(() => JigsawTemplate.PreparePuzzle(index));
         }
     }
 }

@@ -45,6 +45,12 @@ public static class JigsawTemplate
     public static ObjectTemplate Puzzle(int index) =>
         new(PuzzleName(index), root => BuildPuzzle(root, PuzzlePictures[index % PuzzlePictures.Length], index < EasyPuzzles ? 2 : 3, 2));
 
+    /// <summary>A puzzle's picture and backdrop, made on the cores before the builder asks for them.</summary>
+    public static void PreparePuzzle(int index) => Parallel.Invoke(
+        () => PictureCards.Texture(PuzzlePictures[index % PuzzlePictures.Length]),
+        () => _ = JigsawArt.Backdrop,
+        () => SoundKit.Prepare(KitEffect.Pick, KitEffect.Right, KitEffect.Wrong));
+
     static void BuildHost(SceneObject root)
     {
         var host = root.AddComponent<GameSequenceHandler>();
@@ -84,6 +90,9 @@ public static class JigsawTemplate
         int layer = Math.Max(0, Layers.NameToLayer(Entity.InteractionLayerName));
         var slots = jigsaw.CreateChild("Slots");
         var tray = jigsaw.CreateChild("Pieces");
+        // Each piece's glowing edge is worked out on its own core.
+        var edges = new Texture2D[pieces.Count];
+        Parallel.For(0, pieces.Count, i => edges[i] = JigsawArt.SlotEdge(pieces[i].Texture));
         for (int i = 0; i < pieces.Count; i++)
         {
             var cut = pieces[i];
@@ -93,7 +102,7 @@ public static class JigsawTemplate
 
             var slot = slots.CreateChild("Slot_" + i);
             slot.Transform.LocalPosition = new Vector3(home, 0);
-            var edgeTexture = JigsawArt.SlotEdge(cut.Texture);
+            var edgeTexture = edges[i];
             textures.owned.Add(edgeTexture);
             var edge = slot.AddComponent<SpriteRenderer>();
             edge.Sprite = Sprite.FromTexture(edgeTexture, CardPixelsPerUnit, edgeTexture.Name);

@@ -51,11 +51,23 @@ public sealed class MazeTemplate : IAssetRegistrar
         for (int i = 0; i < MazeLayouts.All.Length; i++)
         {
             int index = i;
-            catalog.Register<ObjectTemplate>(MazeLocation(index), () => Maze(index), AppAssetTypes.GamePrefabs);
+            catalog.Register<ObjectTemplate>(MazeLocation(index), () => Maze(index), AppAssetTypes.GamePrefabs).PreparedBy(() => PrepareMaze(index));
         }
     }
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
+
+    /// <summary>A maze's board, pieces, walker and home, made on the cores before the builder asks for them.</summary>
+    static void PrepareMaze(int index)
+    {
+        var layout = MazeLayouts.All[index];
+        var plan = layout.Read();
+        if (!plan.IsSound) return;
+        Parallel.Invoke(
+            () => MazeArt.Board(layout, plan), () => _ = MazeArt.Pieces, () => _ = MazeArt.Pad, () => _ = MazeArt.EndPad,
+            () => _ = MazeArt.Sparkle, () => _ = MazeArt.Backdrop, () => MazeArt.Home(layout.Home), () => Pictures.Prepare(layout.Walker),
+            () => SoundKit.Prepare(KitEffect.Star, KitEffect.Pick, KitEffect.Pop, KitEffect.Drop));
+    }
 
     public static ObjectTemplate Maze(int index) => Maze(MazeLayouts.All[index], index);
 

@@ -7,5 +7,5 @@ public sealed class MemoryCardsAssetRegistrar : IAssetRegistrar
     public const string Location = "Assets/GamePrefabs/" + MemoryCardsTemplate.CategoryName + ".prefab";
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, MemoryCardsTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, MemoryCardsTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(MemoryCardsTemplate.Prepare);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Content.Art;
 using Quillet.Content.Sound;
 using Quillet.Content.Ui;
 using Quillet.Engine;
@@ -19,6 +20,13 @@ public static class MemoryCardsTemplate
     const float FaceDepth = 0.02f;
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
+
+    /// <summary>The cards, the backdrop, the pool's pictures and the effects, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => _ = MemoryCardSprites.Back, () => _ = MemoryCardSprites.Front, () => _ = MemoryCardSprites.Backdrop,
+        () => Pictures.Prepare(MemoryCardsPool.PictureNames),
+        () => Parallel.ForEach(new[] { KitEffect.Victory1, KitEffect.Victory2, KitEffect.Victory3, KitEffect.Wrong, KitEffect.Right, KitEffect.CardOpen, KitEffect.CardClose, KitEffect.Whoosh },
+            e => SoundKit.Effect(e)));
 
     public static ObjectTemplate Card() => new("MemoryCard", BuildCard);
 

@@ -38,7 +38,14 @@ public sealed class PhysicsSortingTemplate : IAssetRegistrar
     const int BoxBackOrder = 2, ObjectOrder = 6, SortedOrder = 4, BoxFrontOrder = 8;
     const float WipeDiameter = 100f;
 
-    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs);
+    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs).PreparedBy(Prepare);
+
+    /// <summary>The playroom, the boxes and every theme's pictures, made on the cores before the builder asks for them.</summary>
+    static void Prepare() => Parallel.Invoke(
+        () => _ = PhysicsSortingArt.Backdrop, () => _ = PhysicsSortingArt.Backs, () => _ = PhysicsSortingArt.Fronts,
+        () => Pictures.Prepare(Themes.SelectMany(t => t.Pictures)),
+        VariantBarArt.Prepare,
+        () => SoundKit.Prepare(KitEffect.Right, KitEffect.Wrong, KitEffect.Whoosh));
 
     public static ObjectTemplate Game() => new(CategoryName, Build);
 

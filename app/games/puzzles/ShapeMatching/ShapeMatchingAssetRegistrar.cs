@@ -7,5 +7,5 @@ public sealed class ShapeMatchingAssetRegistrar : IAssetRegistrar
     public const string Location = "Assets/GamePrefabs/" + ShapeMatchingTemplate.CategoryName + ".prefab";
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, ShapeMatchingTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, ShapeMatchingTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(ShapeMatchingTemplate.Prepare);
 }

@@ -28,6 +28,14 @@ public static class ShapeMatchingTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>The room, every outline and thing and the spoken shape names, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => _ = ShapeMatchArt.Backdrop,
+        () => Parallel.ForEach(Categories, c => ShapeObjectArt.Outline(c.outline)),
+        () => Parallel.ForEach(Categories.SelectMany(c => c.things), t => ShapeObjectArt.Sprite(t)),
+        () => Voices.PrepareWords(Categories.Select(c => c.word)),
+        () => SoundKit.Prepare(KitEffect.Pick, KitEffect.Right, KitEffect.Wrong, KitEffect.Victory3));
+
     public static ObjectTemplate Item() => new("ShapeItem", BuildItem);
 
     static void BuildGame(SceneObject root)

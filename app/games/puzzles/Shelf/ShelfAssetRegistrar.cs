@@ -8,8 +8,9 @@ public sealed class ShelfAssetRegistrar : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, ShelfTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, ShelfTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(ShelfTemplate.Prepare);
         foreach (var set in ShelfVariants.All)
-            catalog.Register<ObjectTemplate>(set.Address, () => ShelfTemplate.Variant(set), AppAssetTypes.GamePrefabs);
+            catalog.Register<ObjectTemplate>(set.Address, () => ShelfTemplate.Variant(set), AppAssetTypes.GamePrefabs)
+                .PreparedBy(() => ShelfTemplate.PrepareVariant(set));
     }
 }

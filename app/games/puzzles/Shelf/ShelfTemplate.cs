@@ -24,6 +24,17 @@ public static class ShelfTemplate
 
     public static ObjectTemplate Variant(ShelfVariants.Set set) => new("Shelf" + set.Name, root => BuildVariant(root, set));
 
+    /// <summary>The room, the bar with each set's first picture and the first set, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => _ = ShelfArt.Backdrop, () => _ = ShelfArt.Cabinet, () => _ = ShelfArt.Mat,
+        VariantBarArt.Prepare,
+        () => Pictures.Prepare(ShelfVariants.All.Select(s => s.Pictures[0])),
+        () => PrepareVariant(ShelfVariants.All[0]),
+        () => SoundKit.Prepare(KitEffect.Pick, KitEffect.Right, KitEffect.Wrong, KitEffect.Victory1));
+
+    /// <summary>A set's pictures and their shadows.</summary>
+    public static void PrepareVariant(ShelfVariants.Set set) => Parallel.ForEach(set.Pictures, name => Pictures.Silhouette(name));
+
     public static ObjectTemplate Item() => new("ShelfItem", BuildItem);
 
     static void BuildGame(SceneObject root)

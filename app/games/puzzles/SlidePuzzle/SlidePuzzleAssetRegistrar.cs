@@ -11,7 +11,9 @@ public sealed class SlidePuzzleAssetRegistrar : IAssetRegistrar
         for (int i = 0; i < SlidePuzzleTemplate.PuzzlePictures.Length; i++)
         {
             var puzzle = SlidePuzzleTemplate.Puzzle(i);
-            catalog.Register<ObjectTemplate>(SlidePuzzleTemplate.PuzzleLocation(i), () => puzzle, AppAssetTypes.GamePrefabs);
+            int index = i;
+            catalog.Register<ObjectTemplate>(SlidePuzzleTemplate.PuzzleLocation(i), () => puzzle, AppAssetTypes.GamePrefabs)
+                .PreparedBy(() => SlidePuzzleTemplate.PreparePuzzle(index));
         }
     }
 }

@@ -48,6 +48,12 @@ public static class SlidePuzzleTemplate
     public static ObjectTemplate Puzzle(int index) =>
         new(PuzzleName(index), root => BuildPuzzle(root, PuzzlePictures[index % PuzzlePictures.Length]));
 
+    /// <summary>A puzzle's picture and the board's art, made on the cores before the builder asks for them.</summary>
+    public static void PreparePuzzle(int index) => Parallel.Invoke(
+        () => PictureCards.Texture(PuzzlePictures[index % PuzzlePictures.Length]),
+        () => _ = SlidePuzzleArt.Backdrop, () => _ = SlidePuzzleArt.Frame, () => Pictures.Prepare("star"),
+        () => SoundKit.Prepare(KitEffect.Whoosh, KitEffect.Pick, KitEffect.Wrong));
+
     static void BuildHost(SceneObject root)
     {
         var host = root.AddComponent<GameSequenceHandler>();

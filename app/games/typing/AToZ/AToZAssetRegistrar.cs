@@ -7,5 +7,5 @@ public sealed class AToZAssetRegistrar : IAssetRegistrar
     public const string Location = "Assets/GamePrefabs/" + AToZTemplate.CategoryName + ".prefab";
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, AToZTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, AToZTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(AToZTemplate.Prepare);
 }

@@ -18,6 +18,9 @@ public static class AToZTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>The spoken letters and the keys' pictures, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(Voices.PrepareLetters, KeyboardKit.Prepare, () => SoundKit.Prepare(KitEffect.Victory2));
+
     static void BuildGame(SceneObject root)
     {
         var manager = root.AddComponent<AToZTypingManager>();

@@ -7,5 +7,5 @@ public sealed class LetterAndWordAssetRegistrar : IAssetRegistrar
     public const string Location = "Assets/GamePrefabs/" + LetterAndWordTemplate.CategoryName + ".prefab";
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, LetterAndWordTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, LetterAndWordTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(LetterAndWordTemplate.Prepare);
 }

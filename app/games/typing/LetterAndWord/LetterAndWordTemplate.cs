@@ -46,6 +46,14 @@ public static class LetterAndWordTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>Some eighty pictures and their spoken words, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => Pictures.Prepare(PicturesByLetter.SelectMany(n => n).Concat(Enumerable.Range('A', 26).Select(c => Glyphs.NameOf((char)c)))),
+        () => Voices.PrepareWords(PicturesByLetter.SelectMany(n => n).Select(LetterPictures.Word)),
+        Voices.PrepareLetters,
+        KeyboardKit.Prepare,
+        () => SoundKit.Prepare(KitEffect.Click));
+
     static void BuildGame(SceneObject root)
     {
         var back = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
@@ -65,10 +73,6 @@ public static class LetterAndWordTemplate
         var text = UiFactory.Text("Description", row.SceneObject, "", 64, KeyboardKit.CaptionColor);
 
         var keyboard = KeyboardKit.Keyboard(canvas.SceneObject, numerical: false, columns: 10);
-
-        // Some eighty pictures: drawn side by side on a first opening rather than one after another.
-        var names = PicturesByLetter.SelectMany(n => n).Concat(Enumerable.Range('A', 26).Select(c => Glyphs.NameOf((char)c)));
-        Pictures.Store.Prepare(names.Select(ArtBook.Find).OfType<ArtRecipe>());
 
         var letters = root.AddComponent<AlphabetSpritesData>();
         letters.alphaData = Enumerable.Range('A', 26).Select(c => new AlphaData((char)c, Pictures.Sprite(Glyphs.NameOf((char)c)))).ToArray();

@@ -7,5 +7,5 @@ public sealed class NumbersAssetRegistrar : IAssetRegistrar
     public const string Location = "Assets/GamePrefabs/" + NumbersTemplate.CategoryName + ".prefab";
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, NumbersTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, NumbersTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(NumbersTemplate.Prepare);
 }

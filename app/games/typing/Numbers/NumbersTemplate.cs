@@ -21,6 +21,13 @@ public static class NumbersTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>The letter and digit tiles, the objects and the spoken digits, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => Pictures.Prepare(Enumerable.Range('A', 26).Select(c => Glyphs.NameOf((char)c)).Concat(Digits.Select(Glyphs.NameOf)).Concat(Objects)),
+        Voices.PrepareDigits,
+        KeyboardKit.Prepare,
+        () => SoundKit.Prepare(KitEffect.Click));
+
     static void BuildGame(SceneObject root)
     {
         var back = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");

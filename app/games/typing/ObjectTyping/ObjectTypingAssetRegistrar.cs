@@ -7,5 +7,5 @@ public sealed class ObjectTypingAssetRegistrar : IAssetRegistrar
     public const string Location = "Assets/GamePrefabs/" + ObjectTypingTemplate.CategoryName + ".prefab";
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, ObjectTypingTemplate.Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, ObjectTypingTemplate.Game, AppAssetTypes.GamePrefabs).PreparedBy(ObjectTypingTemplate.Prepare);
 }

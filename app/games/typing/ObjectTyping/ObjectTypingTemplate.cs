@@ -22,6 +22,13 @@ public static class ObjectTypingTemplate
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
+    /// <summary>The pictures and spoken words of every category, made on the cores before the builder asks for them.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => Pictures.Prepare(Categories.SelectMany(c => c)),
+        () => Voices.PrepareWords(Categories.SelectMany(c => c)),
+        KeyboardKit.Prepare,
+        () => SoundKit.Prepare(KitEffect.Click, KitEffect.Wrong, KitEffect.Right, KitEffect.Victory1));
+
     static void BuildGame(SceneObject root)
     {
         var back = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
