@@ -16,6 +16,9 @@ internal static class PixelRasterizer
 {
     const int RunLength = 256;
     const long ParallelPixels = 96 * 1024;
+    // Work at which a draw, or a queue of stamps, is likely to go parallel: the helpers are roused then, so they are
+    // awake by the time it is handed out.
+    const long RousePixels = ParallelPixels / 4;
     const int BandRows = 16;
     const int PrefetchRows = 4;
     const int PrefetchWidth = 256;
@@ -130,8 +133,10 @@ internal static class PixelRasterizer
         int w = target.Width, h = target.Height, n = 0;
         long work = 0;
         var uvs = mesh.Uvs; var colors = mesh.Colors;
+        bool roused = false;
         for (int t = 0; t < triCount; t++)
         {
+            if (!roused && work >= RousePixels && UseBands) { PixelWorkers.Rouse(); roused = true; }
             int ia = indices[t * 3], ib = indices[t * 3 + 1], ic = indices[t * 3 + 2];
             if (Setup(ref _triangles[n], _points[ia], _points[ib], _points[ic], uvs[ia], uvs[ib], uvs[ic],
                     Texels.ToVector(colors[ia]), Texels.ToVector(colors[ib]), Texels.ToVector(colors[ic]), w, h))
@@ -210,6 +215,7 @@ internal static class PixelRasterizer
                 _target = target; _texture = source.Texture; _singleChannel = singleChannel; _source = source; _blend = blend;
                 _program.Texture = program.Texture; _program.Tint = program.Tint;
             }
+            if (_work < RousePixels && _work + work >= RousePixels && UseBands) PixelWorkers.Rouse();
             if (_queued.Length < _count + n) Array.Resize(ref _queued, Math.Max(_count + n, _queued.Length * 2));
             Array.Copy(tris, 0, _queued, _count, n);
             _count += n;

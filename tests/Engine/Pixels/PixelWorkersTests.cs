@@ -38,6 +38,21 @@ public class PixelWorkersTests
         }
     }
 
+    [Fact]
+    public void A_narrow_draw_right_after_a_wide_one_keeps_to_its_threads()
+    {
+        // Helpers still awake from the wide draw, or roused ahead of the narrow one, must not crowd into it.
+        for (int draw = 0; draw < 200; draw++)
+        {
+            PixelWorkers.Run(new Counting(), 64, Environment.ProcessorCount);
+            if (draw % 2 == 1) PixelWorkers.Rouse();
+            var narrow = new Counting();
+            PixelWorkers.Run(narrow, 8, 2);
+            Assert.True(narrow.Threads <= 2, $"draw {draw}: {narrow.Threads} threads for at most 2");
+            Assert.All(narrow.Runs.Take(8), r => Assert.Equal(1, r));
+        }
+    }
+
     sealed class Empty : IPixelJob { public void Run(int piece) { } }
 
     [Fact]
