@@ -59,6 +59,7 @@ internal readonly struct PlainSource<TF, TU, TL> : IChunkSource<TF>
     where TF : unmanaged where TU : unmanaged where TL : struct, ILanes<TF, TU>
 {
     readonly SourceChunk<TF> _c;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public PlainSource(Vector4 c) => _c = new(TL.Splat(c.X), TL.Splat(c.Y), TL.Splat(c.Z), TL.Splat(c.W));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -114,6 +115,7 @@ internal readonly unsafe struct BilinearSource<TF, TU, TL, TRgb> : IChunkSource<
     readonly Vector4 _color;
     readonly int _row; // padded index of column 0 of the one texel row pair, when the run keeps to one; else -1
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public BilinearSource(in TexelWalk walk, uint sameRgb, Vector4 color)
     {
         _walk = walk; _color = color;
@@ -193,6 +195,7 @@ internal readonly unsafe struct PointSource<TF, TU, TL, TRgb> : IChunkSource<TF>
     readonly Vector4 _color;
     readonly int _row;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public PointSource(in TexelWalk walk, uint sameRgb, Vector4 color)
     {
         _walk = walk; _color = color;
