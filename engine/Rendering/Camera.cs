@@ -50,7 +50,9 @@ public sealed class Camera : Component
         {
             var sys = Runtime.Current?.FindSystem<RenderSystem>();
             if (sys == null) return null;
-            foreach (var c in sys.Cameras) if (c.SceneObject.Tag == MainCameraTag) return c;
+            // By index: games ask for the main camera every frame, and foreach over the read-only list boxes its enumerator.
+            var all = sys.Cameras;
+            for (int i = 0; i < all.Count; i++) if (all[i].SceneObject.Tag == MainCameraTag) return all[i];
             return null;
         }
     }

@@ -17,6 +17,19 @@ public class FrameAllocationTests
     }
 
     [Fact]
+    public void Asking_for_the_main_camera_allocates_nothing()
+    {
+        using var host = TestBoot.Engine();
+        new SceneObject("other camera").AddComponent<Camera>();
+        var main = Camera.CreateMain();
+        host.Step(2);
+        Assert.Same(main, Camera.Main);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) _ = Camera.Main;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Frames_with_keys_held_allocate_nothing_and_still_see_each_key_go_down_once()
     {
         using var host = TestBoot.Engine();
