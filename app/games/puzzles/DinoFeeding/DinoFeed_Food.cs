@@ -23,6 +23,9 @@ public class DinoFeed_Food : Component, ITriggerHandler
     public Vector2 _holderPos;
     public DinoFeed_Manager? _gameManager;
     public DragDropHandler? _dragDropHandler;
+    // Looked up once and kept while it lives: finding the main camera walks the cameras each time.
+    [NotCopied] Camera? _mainCamera;
+    Camera? MainCamera => _mainCamera.Alive() ? _mainCamera : _mainCamera = Camera.Main;
     public bool _correctAnswer;
     public Type foodType;
 
@@ -48,7 +51,7 @@ public class DinoFeed_Food : Component, ITriggerHandler
 
     protected override void OnStart()
     {
-        _gameManager = SceneObject.FindAll<DinoFeed_Manager>().FirstOrDefault();
+        _gameManager = SceneObject.FindFirst<DinoFeed_Manager>();
         Invoke(nameof(PositionAssign), SettleDelay);
     }
 
@@ -105,8 +108,8 @@ public class DinoFeed_Food : Component, ITriggerHandler
 
     public void FoodDrag(SceneObject? selected, Vector3 screen)
     {
-        if (!_isHeld || _isReturning || _isEaten || Camera.Main == null) return;
-        var world = Camera.Main.ScreenToWorld(screen);
+        if (!_isHeld || _isReturning || _isEaten || MainCamera is not { } cam) return;
+        var world = cam.ScreenToWorld(screen);
         Transform.Position = new Vector3(world.X, world.Y, 0);
     }
 

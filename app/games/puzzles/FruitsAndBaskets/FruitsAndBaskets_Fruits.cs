@@ -27,7 +27,7 @@ public class FruitsAndBaskets_Fruits : Component, ITriggerHandler
 
     protected override void OnStart()
     {
-        _manager = SceneObject.FindAll<FruitsAndBaskets_Manager>().FirstOrDefault();
+        _manager = SceneObject.FindFirst<FruitsAndBaskets_Manager>();
         _fruitColor = GroupOf(Name) ?? "";
         if (_fruitColor.Length == 0) EngineLog.Warning($"{Name}: the name tells no colour group (word_group); this fruit fits no basket.");
         _cam = Camera.Main;

@@ -46,7 +46,7 @@ public class PiecePuzzle_Piece : Component, ITriggerHandler
             drag.OnDragUpdate += OnDragUpdate;
             drag.OnComplete += OnDragEnd;
         }
-        _manager = SceneObject.FindAll<PiecePuzzle_Manager>().FirstOrDefault();
+        _manager = SceneObject.FindFirst<PiecePuzzle_Manager>();
     }
 
     /// <summary>The text between the first and the second "_" of a name; null when there is none.</summary>

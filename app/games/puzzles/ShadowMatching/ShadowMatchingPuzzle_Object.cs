@@ -15,7 +15,7 @@ public class ShadowMatchingPuzzle_Object : ShadowPuzzlePiece
     protected override int DragSortingOrder => dragSortingOrder;
     protected override int WrongSortingOrder => wrongSortingOrder;
 
-    protected override void FindManager() => _gameManager = SceneObject.FindAll<ShadowMatchingPuzzle_Manager>().FirstOrDefault();
+    protected override void FindManager() => _gameManager = SceneObject.FindFirst<ShadowMatchingPuzzle_Manager>();
 
     /// <summary>Placed on its paired shadow; a piece without a pair goes onto the same-named shadow under it.</summary>
     public override void CorrectImagePlacement(Quillet.Engine.Transform shadow)

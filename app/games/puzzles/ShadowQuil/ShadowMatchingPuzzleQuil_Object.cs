@@ -15,7 +15,7 @@ public class ShadowMatchingPuzzleQuil_Object : ShadowPuzzlePiece
     protected override int DragSortingOrder => dragSortingOrder;
     protected override int WrongSortingOrder => wrongSortingOrder;
 
-    protected override void FindManager() => _gameManager = SceneObject.FindAll<ShadowMatchingPuzzleQuil_Manager>().FirstOrDefault();
+    protected override void FindManager() => _gameManager = SceneObject.FindFirst<ShadowMatchingPuzzleQuil_Manager>();
 
     public override void CorrectImagePlacement(Quillet.Engine.Transform shadow)
     {

@@ -16,7 +16,7 @@ public class ShadowMatchingPuzzle_Object : ShadowPuzzlePiece
     protected override int WrongSortingOrder => WrongOrder;
     protected override bool IgnoreContacts => _gameManager != null && _gameManager.IsTruckMoving();
 
-    protected override void FindManager() => _gameManager = SceneObject.FindAll<ShadowMatchingPuzzle_Manager>().FirstOrDefault();
+    protected override void FindManager() => _gameManager = SceneObject.FindFirst<ShadowMatchingPuzzle_Manager>();
 
     protected override void OnPicked() => _gameManager?.HideTuto();
 

@@ -66,6 +66,24 @@ public class DragMatchRuleTests
         Assert.Equal(Vector3.Zero, picture.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void A_picture_follows_the_finger_without_making_garbage_a_drag_frame_once_warm()
+    {
+        using var host = TestBoot.Engine();
+        Camera.CreateMain();
+        var picture = Item("Object_1", Vector3.Zero, draggable: true);
+        host.Step();
+        Vector2 from = host.ScreenOfWorld(Vector3.Zero), to = host.ScreenOfWorld(new Vector3(3, 1, 0));
+        host.PointerDown(from);
+        for (int i = 1; i <= 20; i++) host.PointerMove(Vector2.Lerp(from, to, i / 120f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 21; i <= 120; i++) host.PointerMove(Vector2.Lerp(from, to, i / 120f));
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a drag frame");
+        Approx.Equal(new Vector3(3, 1, 0), picture.Transform.Position, 1e-3f);
+        host.PointerUp();
+    }
+
     static ShadowMatchShelfObjectsScript Item(string name, Vector3 at, bool draggable, Quillet.Engine.Transform? parent = null)
     {
         var item = SceneObject.Instantiate(ShelfTemplate.Item(), parent).GetComponent<ShadowMatchShelfObjectsScript>()!;

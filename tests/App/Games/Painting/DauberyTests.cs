@@ -257,4 +257,21 @@ public class DauberyTests
         var end = rig.Page.Transform.TransformPoint(new Vector3(rig.Page.Sprite!.PixelToLocal(new Vector2(160, 40)), 0));
         Assert.Equal(end.X, trail.Transform.Position.X, 1);
     }
+
+    [Fact]
+    public void A_stroke_paints_without_making_garbage_a_frame_once_warm()
+    {
+        using var rig = Make();
+        Vector2 left = rig.Screen(30, 100), right = rig.Screen(170, 100);
+        rig.Host.PointerDown(left);
+        Vector2 At(int i) => Vector2.Lerp(left, right, (i % 40) / 40f);
+        // Warm: a pass back and forth, so the kept lists have grown to the longest step (the jump back to the left).
+        for (int i = 0; i < 50; i++) rig.Host.PointerMove(At(i));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 50; i < 150; i++) rig.Host.PointerMove(At(i));
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        rig.Host.PointerUp();
+        Assert.True(perFrame == 0, $"{perFrame} bytes a stroke frame");
+        Assert.NotEqual(0, rig.At(100, 100).A);
+    }
 }
