@@ -16,3 +16,15 @@ public interface IBackend
     void Render(Runtime runtime);
     void Close();
 }
+
+/// <summary>
+/// A backend whose window is slow to make (a display connection, a GL context): the boot makes it on the calling
+/// thread, which keeps it, while it builds the runtime on a worker, then opens the backend on the runtime as usual.
+/// </summary>
+public interface IOpensWindowEarly
+{
+    /// <summary>Makes the window; throws when it cannot. Touches nothing of the runtime, which is being built meanwhile.</summary>
+    void OpenWindow();
+    /// <summary>Closes the window made by <see cref="OpenWindow"/> when the boot fails before the backend is opened.</summary>
+    void CloseEarlyWindow();
+}

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Quillet.Engine;
 
 /// <summary>
@@ -58,17 +60,14 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// Boots a runtime: makes its folders, opens the log, loads settings, resets static state and opens the backend.
     /// The caller then registers scenes and loads the first one. A folder that cannot be used throws
-    /// <see cref="UnusableFolderException"/> before anything is written.
+    /// <see cref="UnusableFolderException"/> before anything is written. A backend whose window opens early
+    /// (<see cref="IOpensWindowEarly"/>) makes its window on this thread while the rest is done on a worker.
     /// </summary>
     public static Runtime Boot(IBackend backend, BootOptions options)
     {
         Current?.Dispose();
         foreach (var folder in options.WritableFolders()) UnusableFolderException.Prepare(folder);
-        EngineLog.Open(new ConfinedFolder(options.StateFolder, options.Files), options.LogToConsole);
-        var rt = new Runtime(backend, options);
-        Current = rt;
-        StaticState.ResetAll();
-        AttachStandardSystems?.Invoke(rt);
+        var rt = backend is IOpensWindowEarly early ? BuildWhileOpening(early, backend, options) : Build(backend, options);
         try { backend.Open(rt); }
         catch (Exception e)
         {
@@ -79,6 +78,49 @@ public sealed class Runtime : IDisposable
         }
         rt.IsRunning = true;
         return rt;
+    }
+
+    static Runtime Build(IBackend backend, BootOptions options)
+    {
+        EngineLog.Open(new ConfinedFolder(options.StateFolder, options.Files), options.LogToConsole);
+        var rt = new Runtime(backend, options);
+        Current = rt;
+        StaticState.ResetAll();
+        AttachStandardSystems?.Invoke(rt);
+        return rt;
+    }
+
+    // The window keeps to the thread that made it, so it opens here while a worker builds the runtime; nothing in
+    // the build touches the window, which is only used once the backend is opened on the runtime.
+    static Runtime BuildWhileOpening(IOpensWindowEarly early, IBackend backend, BootOptions options)
+    {
+        Runtime? rt = null;
+        ExceptionDispatchInfo? buildFailure = null;
+        var build = new Thread(() =>
+        {
+            try { rt = Build(backend, options); }
+            catch (Exception e) { buildFailure = ExceptionDispatchInfo.Capture(e); }
+        })
+        { Name = "boot", IsBackground = true };
+        build.Start();
+        Exception? openFailure = null;
+        try { early.OpenWindow(); }
+        catch (Exception e) { openFailure = e; }
+        build.Join();
+        if (buildFailure != null)
+        {
+            if (openFailure == null) early.CloseEarlyWindow();
+            Current = null;
+            buildFailure.Throw();
+        }
+        if (openFailure != null)
+        {
+            EngineLog.Error($"The window could not start: {openFailure.Message}");
+            EngineLog.Close();
+            Current = null;
+            ExceptionDispatchInfo.Throw(openFailure);
+        }
+        return rt!;
     }
 
     /// <summary>Attaches the systems every runtime has from its boot on; set once by the engine's system list.</summary>

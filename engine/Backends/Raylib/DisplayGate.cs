@@ -25,21 +25,24 @@ internal static partial class DisplayGate
     /// <summary>
     /// Runs <paramref name="open"/> while holding a connection to the display, telling it whether a GPU can draw
     /// there. Throws when the display refuses connections for longer than the patience allows. Without an X
-    /// display (or without Xlib) it just opens, taking the GPU as there.
+    /// display (or without Xlib) it just opens, taking the GPU as there. Returns a line for the log when the
+    /// display took more than one try (the log may not be open yet while the window opens), else null.
     /// </summary>
-    public static void Open(Action<bool> open)
+    public static string? Open(Action<bool> open)
     {
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) { open(true); return; }
+        if (string.IsNullOrEmpty(name)) { open(true); return null; }
         nint held;
-        try { held = Connect(name); }
+        string? note;
+        try { (held, note) = Connect(name); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             open(true);
-            return;
+            return null;
         }
         try { open(DrawsOnGpu(held)); }
         finally { XCloseDisplay(held); }
+        return note;
     }
 
     /// <summary>
@@ -52,7 +55,7 @@ internal static partial class DisplayGate
         return XQueryExtension(display, "DRI3", out _, out _, out _) != 0 || XQueryExtension(display, "DRI2", out _, out _, out _) != 0;
     }
 
-    static nint Connect(string name)
+    static (nint Display, string? Note) Connect(string name)
     {
         var watch = Stopwatch.StartNew();
         int tries = 0;
@@ -62,8 +65,7 @@ internal static partial class DisplayGate
             nint display = XOpenDisplay(0);
             if (display != 0)
             {
-                if (tries > 1) EngineLog.Info($"The display {name} took a connection after {tries} tries ({watch.ElapsedMilliseconds} ms).");
-                return display;
+                return (display, tries > 1 ? $"The display {name} took a connection after {tries} tries ({watch.ElapsedMilliseconds} ms)." : null);
             }
             if (watch.Elapsed > Patience)
                 throw new InvalidOperationException($"No window can be opened: the display {name} refused {tries} connections in {Patience.TotalSeconds:0} s.");

@@ -5,11 +5,12 @@ using RL = Raylib_cs.Raylib;
 namespace Quillet.Engine;
 
 /// <summary>A real window through Raylib: vsync capped at 60, resizable, landscape 1280×720 by default.</summary>
-public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
+public sealed class RaylibBackend : IBackend, IOpensWindowEarly, IDrawListSink, IAudioDevice
 {
     readonly Stopwatch _watch = new();
     double _last;
-    bool _open;
+    bool _open, _windowMade;
+    string? _displayNote;
     readonly RaylibTextures _textures = new();
     RaylibDrawer? _drawer;
     ButtonEventTap? _buttonEvents;
@@ -39,10 +40,12 @@ public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
 
     static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
-    public void Open(Runtime runtime)
+    /// <summary>Makes the window (the boot does this while it builds the runtime); <see cref="Open"/> finishes.</summary>
+    public void OpenWindow()
     {
+        if (_windowMade) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        DisplayGate.Open(onGpu =>
+        _displayNote = DisplayGate.Open(onGpu =>
         {
             OpenWindow(Multisampling ?? onGpu);
             // The display can offer direct rendering while GL still draws on the processor (no driver for the
@@ -55,6 +58,21 @@ public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
             }
         });
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        _windowMade = true;
+    }
+
+    public void CloseEarlyWindow()
+    {
+        if (!_windowMade || _open) return;
+        _windowMade = false;
+        RL.CloseWindow();
+    }
+
+    public void Open(Runtime runtime)
+    {
+        OpenWindow();
+        if (_displayNote != null) EngineLog.Info(_displayNote);
+        _displayNote = null;
         EngineLog.Info($"Window: GL renderer {(Renderer.Length > 0 ? Renderer : "unknown")}, multisampling {(MultisamplingUsed ? "on" : "off")}.");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
         RL.SetTargetFPS(FrameRateCap);
@@ -131,6 +149,7 @@ public sealed class RaylibBackend : IBackend, IDrawListSink, IAudioDevice
         _drawer = null;
         _buttonEvents?.Dispose();
         _buttonEvents = null;
+        _windowMade = false;
         RL.CloseWindow();
     }
 
