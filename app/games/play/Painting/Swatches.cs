@@ -34,13 +34,16 @@ public sealed class MagniFierCaster : Component
 
     readonly List<PointerHit> _hits = new();
 
+    // One wait yielded again and again: the looks make no garbage.
+    static readonly SecondsWait LookWait = Wait.Seconds(LookSeconds);
+
     protected override void OnStart() => StartRoutine(MagniFierRoutine());
 
     IEnumerator MagniFierRoutine()
     {
         while (true)
         {
-            yield return Wait.Seconds(LookSeconds);
+            yield return LookWait;
             Look();
         }
     }

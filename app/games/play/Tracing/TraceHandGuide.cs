@@ -36,6 +36,9 @@ public class TraceHandGuide : Component
         hand?.SetActive(false);
     }
 
+    // Kept waits, yielded again on every round of the demonstration.
+    static readonly SecondsWait Pressed = Wait.Seconds(0.5f), Arrived = Wait.Seconds(0.6f), Away = Wait.Seconds(0.8f);
+
     IEnumerator Loop()
     {
         // The strokes are sampled on the figure's first frame.
@@ -46,7 +49,7 @@ public class TraceHandGuide : Component
             hand!.SetActive(true);
             hand.Transform.Position = path[0];
             handAnimator?.SetTrigger(HandTutorialHandler.DownTrigger);
-            yield return Wait.Seconds(0.5f);
+            yield return Pressed;
             for (int i = 0; i + 1 < path.Count; i++)
             {
                 float length = Vector3.Distance(path[i], path[i + 1]);
@@ -57,9 +60,9 @@ public class TraceHandGuide : Component
                 }
             }
             hand.Transform.Position = path[^1];
-            yield return Wait.Seconds(0.6f);
+            yield return Arrived;
             hand.SetActive(false);
-            yield return Wait.Seconds(0.8f);
+            yield return Away;
         }
     }
 

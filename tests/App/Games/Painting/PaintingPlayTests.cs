@@ -42,6 +42,22 @@ public class PaintingPlayTests
     }
 
     [Fact]
+    public void An_open_page_left_alone_makes_no_garbage_a_frame()
+    {
+        using var stage = MatchingStage.Enter(PaintingTemplate.CategoryName);
+        stage.RunUntil(() => SceneObject.FindAll<PaintingGameHandler>().Any() && !stage.Road.TouchBlocked, "the level screen");
+        var data = Game.levels!.leveldataList!.PaintingLevelUI;
+        stage.Road.TapWidget(data[0].levels[0]);
+        Assert.NotNull(Game.Page);
+        // The magnifier keeps looking at the strip under it all the while.
+        stage.Host.StepSeconds(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.Step(120);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+    }
+
+    [Fact]
     public void A_child_paints_a_page_with_every_tool_undoes_deletes_completes_and_finds_it_on_the_level_screen()
     {
         using var stage = MatchingStage.Enter(PaintingTemplate.CategoryName);
