@@ -47,7 +47,9 @@ public static class Jigsaw
             for (int r = 0; r < rows; r++) { vertical[c, r] = rnd.Next(2) * 2 - 1; horizontal[c, r] = rnd.Next(2) * 2 - 1; }
 
         var owner = new int[px.Length];
-        for (int y = bottom; y < top; y++)
+        // Rows are independent: each is worked out on whichever core is free.
+        Parallel.For(bottom, top, y =>
+        {
             for (int x = left; x < right; x++)
             {
                 int c = Math.Min(columns - 1, (int)((x - left) / cw)), r = Math.Min(rows - 1, (int)((y - bottom) / ch));
@@ -60,6 +62,7 @@ public static class Jigsaw
                 else if (r < rows - 1 && horizontal[c, r] < 0 && Near(fx, fy, midX, bottom + (r + 1) * ch - reach, knob)) r++;
                 owner[x + y * w] = 1 + c + r * columns;
             }
+        });
 
         // Each piece is boxed and copied on its own core; the list keeps the grid's order.
         var made = new JigsawPiece?[columns * rows];

@@ -30,15 +30,15 @@ public static class PictureDerivations
         var inside = new bool[src.Length];
         var outside = new bool[src.Length];
         for (int i = 0; i < src.Length; i++) { inside[i] = src[i].A >= 128; outside[i] = !inside[i]; }
-        var toInside = DistanceField.To(inside, w, h);
-        var toOutside = DistanceField.To(outside, w, h);
+        float[]? toInside = null, toOutside = null;
+        Parallel.Invoke(() => toInside = DistanceField.To(inside, w, h), () => toOutside = DistanceField.To(outside, w, h));
         var result = new Texture2D(w, h, picture.Name + " outline");
         var dst = result.Pixels;
         float half = width / 2;
         for (int i = 0; i < dst.Length; i++)
         {
             // Distance from the pixel's centre to the edge, which lies half a pixel before the nearest other pixel.
-            float edge = (inside[i] ? toOutside[i] : toInside[i]) - 0.5f;
+            float edge = (inside[i] ? toOutside![i] : toInside![i]) - 0.5f;
             float a = Math.Clamp(half + 0.5f - edge, 0f, 1f);
             if (a > 0) dst[i] = new Color32(colour.R, colour.G, colour.B, (byte)MathF.Round(a * colour.A));
         }

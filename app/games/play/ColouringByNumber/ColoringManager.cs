@@ -75,7 +75,8 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         _paintBoardSpriteRenderer = board?.GetComponent<SpriteRenderer>();
         PaintInput.Enabled = !_isBucketColoring;
 
-        CopyTexture(_spriteRenderer.Sprite.Texture, _currentTexture);
+        var page = _spriteRenderer.Sprite.Texture;
+        CopyTexture(page, _currentTexture);
         CreateSprite(_currentTexture);
         CopyTexture(_currentTexture, _originalTexture!);
         _originalTexture!.Filter = TextureFilter.Point;
@@ -98,7 +99,8 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
                 regions.Add(new ImageProcessor(_originalTexture).FindContinuousPixels(x, y));
             }
         }
-        else regions = new ImageProcessor(_originalTexture).AutoFindAllPixel();
+        // The original is an exact copy of the page, so the page's areas, found ahead by its preparation, are its areas.
+        else regions = ImageProcessor.TakeAreas(page);
 
         for (int i = 0; i < regions.Count; i++)
         {

@@ -49,6 +49,7 @@ public sealed class ColourByNumberTemplate : IAssetRegistrar
             () => Pictures.Prepare(ColouringPages.NameOf(picture), picture),
             () => Pictures.Prepare(Enumerable.Range(0, 9).Select(g => Glyphs.NameOf((char)('1' + g)))));
         ColourByNumberPages.Groups(picture);
+        ImageProcessor.PrepareAreas(Pictures.Texture(ColouringPages.NameOf(picture)));
     }
 
     public static ObjectTemplate ColourButton() => new("ColorButton", MakeButton);
