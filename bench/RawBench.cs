@@ -46,7 +46,7 @@ internal static class RawBench
             rt.Scenes.LoadNow(0);
             using var raw = new RawSprites();
             var engineFrames = new List<double>(); var rawFrames = new List<double>(); var submits = new List<double>();
-            var updates = new List<double>();
+            var updates = new List<double>(); var toDraw = new List<double>();
             var ratios = new List<double>();
             for (int f = 0; f < Warmup / 2; f++) { EngineFrame(rt, backend); raw.Frame(); }
             var engineRound = new List<double>(); var rawRound = new List<double>();
@@ -60,7 +60,9 @@ internal static class RawBench
                         if ((side + round) % 2 == 0)
                         {
                             engineRound.Add(EngineFrame(rt, backend));
-                            submits.Add(backend.LastSubmitMs); updates.Add(Stopwatch.GetElapsedTime(_frameStart, UpdatesDone.At).TotalMilliseconds);
+                            submits.Add(backend.LastSubmitMs);
+                            updates.Add(Stopwatch.GetElapsedTime(_frameStart, UpdatesDone.At).TotalMilliseconds);
+                            toDraw.Add(Stopwatch.GetElapsedTime(UpdatesDone.At, backend.LastSubmitStarted).TotalMilliseconds);
                         }
                         else rawRound.Add(raw.Frame());
                     }
@@ -72,6 +74,8 @@ internal static class RawBench
             var builds = new List<double>();
             for (int i = 0; i < Frames; i++)
             {
+                // Moved as in a frame, so the build recomputes the world matrices a frame's build does.
+                foreach (var d in Drifters) d.OnUpdate();
                 long t0 = Stopwatch.GetTimestamp();
                 sys.BuildFrame(list, backend.ScreenWidth, backend.ScreenHeight);
                 builds.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
@@ -80,8 +84,9 @@ internal static class RawBench
             string verdict = BenchRegistry.Goal(ratio, 1.2, "engine / raw", "x");
             return $"vs-raw-sprites: {Sprites} moving 64 px sprites in one window, CPU work of a frame before the swap: engine {engine.Format()}, " +
                    $"raw Raylib-cs {rawSpread.Format()}; engine / raw over {Rounds} interleaved rounds {ratio.Format("x", "0.00")} (goal <= 1.2: {verdict}); " +
-                   $"of the engine's: input and updates {Spread.Of(updates).Format()}, draw list built {Spread.Of(builds).Format()}, " +
-                   $"GL calls issued {Spread.Of(submits).Format()}";
+                   $"of the engine's: input and updates {Spread.Of(updates).Format()}, from there to the GL calls (frame begun, draw list " +
+                   $"built) {Spread.Of(toDraw).Format()}, GL calls issued {Spread.Of(submits).Format()}; " +
+                   $"the draw list built alone, in a loop of moves and builds: {Spread.Of(builds).Format()}";
         }
         finally { rt.Dispose(); }
     }
@@ -156,8 +161,11 @@ internal static class RawBench
         public void Dispose() => RL.UnloadTexture(_texture);
     }
 
+    static readonly List<DrawingSample.Drifter> Drifters = new();
+
     static void BuildEngineSprites()
     {
+        Drifters.Clear();
         Camera.CreateMain().SceneObject.AddComponent<UpdatesDone>();
         // The camera shows 11.52 units over 720 pixels: 62.5 pixels a unit draws the 64-pixel disc at its own size.
         var sprite = Sprite.FromTexture(SampleArt.Disc(64, Engine.Color.White), 62.5f, "dot");
@@ -166,7 +174,9 @@ internal static class RawBench
         {
             var r = DrawingSample.Place(sprite, new Vector3(rnd.NextSingle() * 20 - 10, rnd.NextSingle() * 11 - 5.5f, 0), "s", order: i % 8);
             r.Color = new Engine.Color(rnd.NextSingle(), rnd.NextSingle(), rnd.NextSingle());
-            r.SceneObject.AddComponent<DrawingSample.Drifter>().Phase = rnd.NextSingle() * 6.28f;
+            var drifter = r.SceneObject.AddComponent<DrawingSample.Drifter>();
+            drifter.Phase = rnd.NextSingle() * 6.28f;
+            Drifters.Add(drifter);
         }
     }
 

@@ -39,6 +39,7 @@ internal sealed class DrawOrder
     readonly Dictionary<SortingGroup, int> _groupIds = new();
     readonly List<int> _root = new();
     readonly List<Renderer> _ordered = new();
+    readonly List<float> _orderedDepths = new();
     // The entries the last sort was given, in the order given, while _ordered still holds what it made of them.
     readonly List<Entry> _lastSorted = new();
     readonly Comparison<int> _compareIds;
@@ -73,6 +74,9 @@ internal sealed class DrawOrder
         return id;
     }
 
+    /// <summary>The depths of the keys the renderers of the last <see cref="Sort"/> came with, in the same order.</summary>
+    public List<float> OrderedDepths => _orderedDepths;
+
     /// <summary>The renderers in drawing order.</summary>
     public List<Renderer> Sort()
     {
@@ -85,12 +89,12 @@ internal sealed class DrawOrder
             _lastSorted.AddRange(_entries);
             var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
             span.Sort(static (a, b) => SortKey.Compare(a.Key, b.Key));
-            _ordered.Clear();
-            foreach (ref readonly var e in span) _ordered.Add(e.Renderer);
+            _ordered.Clear(); _orderedDepths.Clear();
+            foreach (ref readonly var e in span) { _ordered.Add(e.Renderer); _orderedDepths.Add(e.Key.Depth); }
             return _ordered;
         }
         _lastSorted.Clear();
-        _ordered.Clear();
+        _ordered.Clear(); _orderedDepths.Clear();
         for (int i = 0; i < _entries.Count; i++)
         {
             int g = _entries[i].Group;
@@ -119,7 +123,7 @@ internal sealed class DrawOrder
         ids.Sort(_compareIds);
         foreach (int id in ids)
         {
-            if (id >= 0) _ordered.Add(_entries[id].Renderer);
+            if (id >= 0) { _ordered.Add(_entries[id].Renderer); _orderedDepths.Add(_entries[id].Key.Depth); }
             else Flatten(_groups[~id].Children);
         }
     }

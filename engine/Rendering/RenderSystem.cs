@@ -66,7 +66,13 @@ public sealed class RenderSystem : EngineSystem
     public void BuildFrame(DrawList list, int width, int height)
     {
         list.Clear(width, height);
-        foreach (var r in _renderers) r.IsVisible = false;
+        // One walk over the renderers before the passes: none is visible yet, and the overlays are picked out.
+        _overlays.Clear();
+        foreach (var r in _renderers)
+        {
+            r.IsVisible = false;
+            if (r.IsScreenOverlay) _overlays.Add(r);
+        }
         _cameraOrder.Clear();
         foreach (var c in _cameras) if (c.TargetTexture == null && c.IsActiveAndEnabled) _cameraOrder.Add(c);
         // Stable by enable order for equal depths.
@@ -100,6 +106,8 @@ public sealed class RenderSystem : EngineSystem
             var half = new Vector2(halfW, halfH);
 
             _order.Clear();
+            // Renderers mostly share a few sorting layers: the last one's rank is kept rather than looked up again.
+            int lastLayerId = int.MinValue, lastLayerValue = 0;
             foreach (var r in _renderers)
             {
                 if (r.IsScreenOverlay) continue;
@@ -107,9 +115,11 @@ public sealed class RenderSystem : EngineSystem
                 if (target != null && target != cam) continue;
                 if ((cullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
                 if (r.CullByBounds && !Sees(r.Bounds, half, cam)) continue;
+                int layerId = r.SortingLayerId;
+                if (layerId != lastLayerId) { lastLayerId = layerId; lastLayerValue = SortingLayers.ValueOf(layerId); }
                 var key = new SortKey
                 {
-                    Layer = SortingLayers.ValueOf(r.SortingLayerId), Order = r.SortingOrder,
+                    Layer = lastLayerValue, Order = r.SortingOrder,
                     Depth = DepthOf(r.Transform.Position), Creation = r.CreationOrder,
                 };
                 _order.Add(r, key, _groupCount > 0 ? NearestGroup(r.Transform) : null, _groupKey, _parentGroup);
@@ -122,10 +132,13 @@ public sealed class RenderSystem : EngineSystem
             int lastSet = -1;
 
             _builder.StartPass(list, cam, worldToTarget);
-            foreach (var r in _order.Sort())
+            var ordered = _order.Sort();
+            var depths = _order.OrderedDepths;
+            for (int i = 0; i < ordered.Count; i++)
             {
+                var r = ordered[i];
                 _builder.source = r;
-                _builder.depth = DepthOf(r.Transform.Position);
+                _builder.depth = depths[i];
                 _builder.mask = r.MaskMode;
                 if (r.MaskMode != MaskMode.None) _builder.maskSet = lastSet = MaskSetFor(list, r, worldToTarget, lastSet);
                 EmitSafely(r);
@@ -138,8 +151,6 @@ public sealed class RenderSystem : EngineSystem
 
     void BuildOverlayPass(DrawList list, int width, int height)
     {
-        _overlays.Clear();
-        foreach (var r in _renderers) if (r.IsScreenOverlay) _overlays.Add(r);
         if (_overlays.Count == 0) return;
         _overlays.Sort(static (a, b) => SortKey.Compare(
             new SortKey { Layer = SortingLayers.ValueOf(a.SortingLayerId), Order = a.SortingOrder, Creation = a.CreationOrder },

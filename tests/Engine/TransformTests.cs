@@ -23,6 +23,32 @@ public class TransformTests
         Approx.Equal(new Vector3(2, 2, 1), child.Transform.LossyScale);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(0f, 0f, 37f, 1f, 1f, 1f)]
+    [InlineData(10f, -20f, 125f, 0.8f, 1.3f, 1f)]
+    [InlineData(0f, 60f, 0f, -1f, 2f, 0.5f)]
+    [InlineData(33f, 12f, -170f, 0f, 3.7f, 1f)]
+    public void The_world_matrix_is_the_product_of_scale_rotation_and_translation_to_the_last_bit(float ex, float ey, float ez, float sx, float sy, float sz)
+    {
+        using var host = TestBoot.Engine();
+        var parent = new SceneObject("p");
+        parent.Transform.LocalPosition = new Vector3(0.3f, -4.7f, 2.1f);
+        parent.Transform.LocalEulerAngles = new Vector3(ex, ey, ez);
+        parent.Transform.LocalScale = new Vector3(sx, sy, sz);
+        var child = parent.CreateChild("c");
+        child.Transform.LocalPosition = new Vector3(1.25f, 0.6f, -3f);
+        child.Transform.LocalEulerAngles = new Vector3(ez, ex, ey);
+        child.Transform.LocalScale = new Vector3(sy, sz, sx);
+
+        static Matrix4x4 Local(Transform t) =>
+            Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        var parentWorld = Local(parent.Transform);
+        // Drawing and hit tests place pixels from these matrices: the same numbers, not just close ones.
+        Assert.Equal(parentWorld, parent.Transform.LocalToWorld);
+        Assert.Equal(Local(child.Transform) * parentWorld, child.Transform.LocalToWorld);
+    }
+
     [Fact]
     public void Reparenting_keeps_or_drops_the_world_pose()
     {

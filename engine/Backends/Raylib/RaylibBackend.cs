@@ -176,10 +176,13 @@ public sealed class RaylibBackend : IBackend, IOpensWindowEarly, IDrawListSink, 
     /// <summary>Milliseconds the last frame spent issuing its GL calls (not the GPU's own work or the swap).</summary>
     public double LastSubmitMs { get; private set; }
 
+    /// <summary>The <see cref="Stopwatch"/> timestamp at which the last frame began issuing its GL calls (for benchmarks).</summary>
+    internal long LastSubmitStarted { get; private set; }
+
     public void Draw(DrawList frame)
     {
         if (!_open || _drawer == null) return;
-        long t0 = Stopwatch.GetTimestamp();
+        long t0 = LastSubmitStarted = Stopwatch.GetTimestamp();
         _drawer.Direct = DirectDrawing;
         _drawer.Draw(frame, 0);
         LastSubmitMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
