@@ -71,9 +71,12 @@ public sealed class AudioClip
         {
             if (_deferred is not { } render) return;
             _deferred = null;
-            _rendering = Task.Run(() => Finish(render));
+            _rendering = Start(render);
         }
     }
+
+    // Apart from Prepare: the closure's capture would otherwise be made on every call, also while the clip renders.
+    Task Start(Func<float[]> render) => Task.Run(() => Finish(render));
 
     void Finish(Func<float[]> render)
     {

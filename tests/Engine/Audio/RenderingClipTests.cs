@@ -44,6 +44,30 @@ public class RenderingClipTests
         Assert.All(buf, s => Assert.Equal(0.5f, s));
     }
 
+    [Fact]
+    public void Frames_that_wait_for_a_clip_still_rendering_allocate_nothing_and_it_plays_from_its_start_once_ready()
+    {
+        using var host = TestBoot.Engine();
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.Rendering("slow", 1, 22050, 22050, () => { gate.Wait(); return new float[22050]; });
+        var source = new SceneObject("music").AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Play();
+        host.Step(30);
+        // Each frame asks the clip to get ready; an optimised build once made a closure on every such ask.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(100);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+        Assert.True(source.IsPlaying && !clip.IsReady);
+        Assert.Equal(0f, source.Time);
+
+        gate.Set();
+        _ = clip.Samples.Length; // waits for the worker
+        host.Step(6);
+        Assert.InRange(source.Time, 0.05f, 0.15f);
+    }
+
     [Theory]
     [InlineData("throws")]
     [InlineData("short")]
