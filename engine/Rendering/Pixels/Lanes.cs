@@ -27,7 +27,10 @@ internal interface ILanes<TF, TU> where TF : unmanaged where TU : unmanaged
     static abstract TU LessOrEqual(TF a, TF b);
     static abstract TU Greater(TF a, TF b);
     static abstract TU GreaterOrEqual(TF a, TF b);
-    /// <summary>Lanes of <paramref name="yes"/> where <paramref name="mask"/> is set, else of <paramref name="no"/>.</summary>
+    /// <summary>
+    /// Lanes of <paramref name="yes"/> where <paramref name="mask"/> is set, else of <paramref name="no"/>; every mask
+    /// lane is all ones or all zeros (a comparison's), so a blend by the lane's top bit picks the same.
+    /// </summary>
     static abstract TF Select(TU mask, TF yes, TF no);
     /// <summary>Truncated to int32; NaN and values out of range give what <see cref="Texels.ToColor32(System.Numerics.Vector4)"/> sees.</summary>
     static abstract TU Truncate(TF v);
@@ -94,7 +97,7 @@ internal unsafe struct Lanes8 : ILanes<Vector256<float>, Vector256<uint>>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector256<uint> GreaterOrEqual(Vector256<float> a, Vector256<float> b) => Vector256.GreaterThanOrEqual(a, b).AsUInt32();
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector256<float> Select(Vector256<uint> mask, Vector256<float> yes, Vector256<float> no) => Vector256.ConditionalSelect(mask.AsSingle(), yes, no);
+    public static Vector256<float> Select(Vector256<uint> mask, Vector256<float> yes, Vector256<float> no) => Avx.BlendVariable(no, yes, mask.AsSingle());
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector256<uint> Truncate(Vector256<float> v) => Avx.ConvertToVector256Int32WithTruncation(v).AsUInt32();
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -133,7 +136,7 @@ internal unsafe struct Lanes8 : ILanes<Vector256<float>, Vector256<uint>>
     public static Vector256<uint> ClampSigned(Vector256<uint> v, Vector256<uint> lo, Vector256<uint> hi) =>
         Vector256.Clamp(v.AsInt32(), lo.AsInt32(), hi.AsInt32()).AsUInt32();
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector256<uint> Select(Vector256<uint> mask, Vector256<uint> yes, Vector256<uint> no) => Vector256.ConditionalSelect(mask, yes, no);
+    public static Vector256<uint> Select(Vector256<uint> mask, Vector256<uint> yes, Vector256<uint> no) => Avx.BlendVariable(no.AsSingle(), yes.AsSingle(), mask.AsSingle()).AsUInt32();
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool AnySet(Vector256<uint> v) => v != Vector256<uint>.Zero;
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -187,7 +190,8 @@ internal unsafe struct Lanes4 : ILanes<Vector128<float>, Vector128<uint>>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector128<uint> GreaterOrEqual(Vector128<float> a, Vector128<float> b) => Vector128.GreaterThanOrEqual(a, b).AsUInt32();
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector128<float> Select(Vector128<uint> mask, Vector128<float> yes, Vector128<float> no) => Vector128.ConditionalSelect(mask.AsSingle(), yes, no);
+    public static Vector128<float> Select(Vector128<uint> mask, Vector128<float> yes, Vector128<float> no) =>
+        Sse41.IsSupported ? Sse41.BlendVariable(no, yes, mask.AsSingle()) : Vector128.ConditionalSelect(mask.AsSingle(), yes, no);
 
     // The scalar rounding truncates with the same instruction where there is one; elsewhere both saturate.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -230,7 +234,8 @@ internal unsafe struct Lanes4 : ILanes<Vector128<float>, Vector128<uint>>
     public static Vector128<uint> ClampSigned(Vector128<uint> v, Vector128<uint> lo, Vector128<uint> hi) =>
         Vector128.Clamp(v.AsInt32(), lo.AsInt32(), hi.AsInt32()).AsUInt32();
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector128<uint> Select(Vector128<uint> mask, Vector128<uint> yes, Vector128<uint> no) => Vector128.ConditionalSelect(mask, yes, no);
+    public static Vector128<uint> Select(Vector128<uint> mask, Vector128<uint> yes, Vector128<uint> no) =>
+        Sse41.IsSupported ? Sse41.BlendVariable(no.AsSingle(), yes.AsSingle(), mask.AsSingle()).AsUInt32() : Vector128.ConditionalSelect(mask, yes, no);
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool AnySet(Vector128<uint> v) => v != Vector128<uint>.Zero;
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -18,7 +18,7 @@ internal static class PixelRasterizer
     const long ParallelPixels = 96 * 1024;
     // Work at which a draw, or a queue of stamps, is likely to go parallel: the helpers are roused then, so they are
     // awake by the time it is handed out.
-    const long RousePixels = ParallelPixels / 4;
+    const long RousePixels = ParallelPixels / 2;
     const int BandRows = 8;
     const int PrefetchRows = 4;
     const int PrefetchWidth = 256;
