@@ -29,8 +29,8 @@ internal static class RawBench
 
     // ---- sprites ----
 
-    // Both draw into the one window, in alternating rounds after the same warm-up: each round's ratio is its
-    // engine median over its raw median, so a stretch of load on the machine weighs on both sides of one ratio.
+    // Both draw into the one window after the same warm-up, a frame each in turn: a stretch of load on the machine falls on
+    // both sides alike. Each round's ratio is its engine median over its raw median; the figure is their spread.
     const int Rounds = 9, RoundFrames = 40;
 
     static string SpritesSideBySide()
@@ -53,19 +53,18 @@ internal static class RawBench
             for (int round = 0; round < Rounds; round++)
             {
                 engineRound.Clear(); rawRound.Clear();
-                // Which side goes first alternates, so neither always follows the other's leftovers.
-                for (int side = 0; side < 2; side++)
-                    for (int f = 0; f < RoundFrames; f++)
+                // Which side goes first in a pair alternates, so neither always follows the other's leftovers.
+                for (int f = 0; f < 2 * RoundFrames; f++)
+                {
+                    if ((f + f / 2) % 2 == 0)
                     {
-                        if ((side + round) % 2 == 0)
-                        {
-                            engineRound.Add(EngineFrame(rt, backend));
-                            submits.Add(backend.LastSubmitMs);
-                            updates.Add(Stopwatch.GetElapsedTime(_frameStart, UpdatesDone.At).TotalMilliseconds);
-                            toDraw.Add(Stopwatch.GetElapsedTime(UpdatesDone.At, backend.LastSubmitStarted).TotalMilliseconds);
-                        }
-                        else rawRound.Add(raw.Frame());
+                        engineRound.Add(EngineFrame(rt, backend));
+                        submits.Add(backend.LastSubmitMs);
+                        updates.Add(Stopwatch.GetElapsedTime(_frameStart, UpdatesDone.At).TotalMilliseconds);
+                        toDraw.Add(Stopwatch.GetElapsedTime(UpdatesDone.At, backend.LastSubmitStarted).TotalMilliseconds);
                     }
+                    else rawRound.Add(raw.Frame());
+                }
                 ratios.Add(Spread.Of(engineRound).Median / Spread.Of(rawRound).Median);
                 engineFrames.AddRange(engineRound); rawFrames.AddRange(rawRound);
             }
@@ -83,7 +82,7 @@ internal static class RawBench
             var engine = Spread.Of(engineFrames); var rawSpread = Spread.Of(rawFrames); var ratio = Spread.Of(ratios);
             string verdict = BenchRegistry.Goal(ratio, 1.2, "engine / raw", "x");
             return $"vs-raw-sprites: {Sprites} moving 64 px sprites in one window, CPU work of a frame before the swap: engine {engine.Format()}, " +
-                   $"raw Raylib-cs {rawSpread.Format()}; engine / raw over {Rounds} interleaved rounds {ratio.Format("x", "0.00")} (goal <= 1.2: {verdict}); " +
+                   $"raw Raylib-cs {rawSpread.Format()}; engine / raw over {Rounds} rounds of alternate frames {ratio.Format("x", "0.00")} (goal <= 1.2: {verdict}); " +
                    $"of the engine's: input and updates {Spread.Of(updates).Format()}, from there to the GL calls (frame begun, draw list " +
                    $"built) {Spread.Of(toDraw).Format()}, GL calls issued {Spread.Of(submits).Format()}; " +
                    $"the draw list built alone, in a loop of moves and builds: {Spread.Of(builds).Format()}";
