@@ -17,7 +17,10 @@ public sealed class BirdsTemplate : IAssetRegistrar
     const string Body = "Body";
 
     public void Register(AssetCatalog catalog) =>
-        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, Build), "GamePrefabs");
+        catalog.Register<ObjectTemplate>(Location, () => new ObjectTemplate(CategoryName, Build), "GamePrefabs")
+            .PreparedBy(() => Parallel.Invoke(
+                () => Parallel.ForEach(BirdArt.Colours, hex => BirdArt.Bird(hex)), () => BirdArt.Puff(),
+                () => SoundKit.Prepare(KitEffect.Whoosh, KitEffect.Boing)));
 
     static void Build(SceneObject root)
     {

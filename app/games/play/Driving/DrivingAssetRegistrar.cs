@@ -11,7 +11,9 @@ public sealed class DrivingAssetRegistrar : IAssetRegistrar
         for (int i = 0; i < DrivingTwoLanesTemplate.Drives.Length; i++)
         {
             var drive = DrivingTwoLanesTemplate.Level(i);
-            catalog.Register<ObjectTemplate>(DrivingTwoLanesTemplate.DriveLocation(i), () => drive, AppAssetTypes.GamePrefabs);
+            int index = i;
+            catalog.Register<ObjectTemplate>(DrivingTwoLanesTemplate.DriveLocation(i), () => drive, AppAssetTypes.GamePrefabs)
+                .PreparedBy(() => DrivingTwoLanesTemplate.PrepareDrive(index));
         }
         var hills = DrivingSingleLaneTemplate.Host();
         catalog.Register<ObjectTemplate>(DrivingSingleLaneTemplate.HostLocation, () => hills, AppAssetTypes.GamePrefabs);

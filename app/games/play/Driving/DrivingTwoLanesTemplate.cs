@@ -49,6 +49,15 @@ public static class DrivingTwoLanesTemplate
 
     public static ObjectTemplate Level(int index) => new(DriveName(index), root => BuildDrive(root, Drives[index % Drives.Length]));
 
+    /// <summary>A drive's vehicle, road or sky, pickups and bumps, made on the cores before the builder asks for them.</summary>
+    public static void PrepareDrive(int index)
+    {
+        var drive = Drives[index % Drives.Length];
+        Parallel.Invoke(
+            () => drive.Body(), () => _ = RoadVehicles.WheelSprite, () => _ = drive.Flying ? DrivingArt.SkyTile : DrivingArt.RoadTile,
+            () => Parallel.ForEach(drive.Pickups.Concat(drive.Bumps), make => make()), () => _ = DrivingArt.Flag);
+    }
+
     static void BuildHost(SceneObject root)
     {
         var host = root.AddComponent<GameSequenceHandler>();

@@ -30,9 +30,18 @@ public sealed class PoppingTemplate : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs);
-        catalog.Register<ObjectTemplate>(PoppingVariants.Balloons, BalloonsVariant, AppAssetTypes.GamePrefabs);
-        catalog.Register<ObjectTemplate>(PoppingVariants.Bubbles, BubblesVariant, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs).PreparedBy(() => Parallel.Invoke(
+            () => _ = PoppingArt.Backdrop, () => _ = PoppingArt.BubbleIcon, VariantBarArt.Prepare, PrepareBalloons));
+        catalog.Register<ObjectTemplate>(PoppingVariants.Balloons, BalloonsVariant, AppAssetTypes.GamePrefabs).PreparedBy(PrepareBalloons);
+        catalog.Register<ObjectTemplate>(PoppingVariants.Bubbles, BubblesVariant, AppAssetTypes.GamePrefabs).PreparedBy(() => Parallel.Invoke(
+            () => _ = PoppingArt.Bubble, () => _ = PoppingArt.Drop,
+            () => Pictures.Prepare(PoppingVariants.BubblePictures), () => Voices.PrepareWords(PoppingVariants.BubblePictures)));
+    }
+
+    /// <summary>Every balloon colour and the burst's bits, made on the cores before a balloon is built.</summary>
+    static void PrepareBalloons()
+    {
+        Parallel.Invoke(() => Parallel.ForEach(PoppingArt.BalloonColours, hex => PoppingArt.Balloon(hex)), () => _ = PoppingArt.Bit);
     }
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);

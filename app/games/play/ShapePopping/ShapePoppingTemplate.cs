@@ -29,7 +29,12 @@ public sealed class ShapePoppingTemplate : IAssetRegistrar
     /// <summary>Key size and spacing on the 1920×1080 reference canvas; the strip is as tall as the space under the bottom wall.</summary>
     const float KeySize = 130f, KeySpacing = 150f, StripHeight = 160f, BottomGap = 12f;
 
-    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs);
+    public void Register(AssetCatalog catalog) => catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs).PreparedBy(Prepare);
+
+    /// <summary>The shapes, the keys' bar and the burst, made on the cores before the builder asks for them.</summary>
+    static void Prepare() => Parallel.Invoke(
+        () => Pictures.Prepare(ShapeColours.Select(s => s.name)), VariantBarArt.Prepare, () => _ = ShapePoppingArt.Dot,
+        () => SoundKit.Prepare(KitEffect.Pop));
 
     public static ObjectTemplate Game() => new(CategoryName, Build);
 

@@ -26,14 +26,21 @@ public sealed class SwarmTemplate : IAssetRegistrar
 
     public void Register(AssetCatalog catalog)
     {
-        catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs);
+        catalog.Register<ObjectTemplate>(Location, Game, AppAssetTypes.GamePrefabs).PreparedBy(() => Parallel.Invoke(
+            () => Parallel.ForEach(SwarmVariants.All, s => { SwarmArt.Creature(s.Kind); SwarmArt.ButtonFace(s.Kind, s.PanelHex); }),
+            () => PrepareVariant(SwarmVariants.All[0]), VariantBarArt.Prepare));
         foreach (var swarm in SwarmVariants.All)
-            catalog.Register<ObjectTemplate>(swarm.Address, () => Variant(swarm), AppAssetTypes.GamePrefabs);
+            catalog.Register<ObjectTemplate>(swarm.Address, () => Variant(swarm), AppAssetTypes.GamePrefabs).PreparedBy(() => PrepareVariant(swarm));
     }
 
     public static ObjectTemplate Game() => new(CategoryName, BuildGame);
 
     public static ObjectTemplate Variant(SwarmVariants.Swarm swarm) => new(swarm.Address, root => BuildVariant(root, swarm));
+
+    /// <summary>A swarm's place, creature and members, made on the cores before the builder asks for them.</summary>
+    static void PrepareVariant(SwarmVariants.Swarm swarm) => Parallel.Invoke(
+        () => SwarmArt.Backdrop(swarm.Kind), () => SwarmArt.Creature(swarm.Kind), () => SwarmArt.Member(swarm.Kind),
+        () => SoundKit.Prepare(KitEffect.Pop, KitEffect.Star));
 
     static void BuildGame(SceneObject root)
     {
