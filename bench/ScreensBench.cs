@@ -53,8 +53,9 @@ internal static class ScreensBench
             void Frames(int n) { for (int i = 0; i < n && !backend.CloseRequested; i++) rt.Frame(backend.NextFrameDelta()); }
             long Measure()
             {
-                // Warm for some seconds of the clock as well as some frames: a window's frames need not be paced.
-                double until = rt.Clock.UnscaledTime + 4;
+                // Warm for some seconds as well as some frames: a window's frames need not be paced, and on a busy machine
+                // the selection screen was seen still settling four seconds after it opened (none left after eight).
+                double until = rt.Clock.UnscaledTime + 8;
                 Frames(WindowWarm);
                 while (rt.Clock.UnscaledTime < until && !backend.CloseRequested) Frames(1);
                 long before = GC.GetAllocatedBytesForCurrentThread();
