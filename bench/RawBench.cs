@@ -128,6 +128,9 @@ internal static class RawBench
                 }
             _texture = RL.LoadTextureFromImage(image);
             RL.UnloadImage(image);
+            // Sampled as the engine samples its textures, so both ask the same work of GL.
+            RL.SetTextureFilter(_texture, Raylib_cs.TextureFilter.Bilinear);
+            RL.SetTextureWrap(_texture, Raylib_cs.TextureWrap.Clamp);
             var rnd = new Random(7);
             for (int i = 0; i < Sprites; i++)
             {
