@@ -52,6 +52,7 @@ public class JigsawRandomGameManager : Component
                 _counter.IncreaseValueBy(1);
             });
 
+        var textures = SceneObject.GetComponentInParent<JigsawTextures>();
         for (int i = 0; i < _pieces.Length; i++)
         {
             var piece = _pieces[i];
@@ -61,7 +62,12 @@ public class JigsawRandomGameManager : Component
             if (i >= _containers.Length) continue;
             var slot = _containers[i].SceneObject.GetComponent<SpriteRenderer>();
             if (slot == null) continue;
-            piece.onPointerDownEvent.Add(() => slot.Enabled = true);
+            piece.onPointerDownEvent.Add(() =>
+            {
+                // The edges are made while the game opens; a press before they are ready waits for them.
+                textures?.ApplyEdges();
+                slot.Enabled = true;
+            });
             piece.onPointerUpEvent.Add(() => slot.Enabled = false);
         }
     }

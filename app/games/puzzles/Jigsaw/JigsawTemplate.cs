@@ -90,9 +90,15 @@ public static class JigsawTemplate
         int layer = Math.Max(0, Layers.NameToLayer(Entity.InteractionLayerName));
         var slots = jigsaw.CreateChild("Slots");
         var tray = jigsaw.CreateChild("Pieces");
-        // Each piece's glowing edge is worked out on its own core.
-        var edges = new Texture2D[pieces.Count];
-        Parallel.For(0, pieces.Count, i => edges[i] = JigsawArt.SlotEdge(pieces[i].Texture));
+        // The slots' glowing edges show only while a piece is held: they are worked out on the cores while the game opens.
+        var cuts = pieces.Select(p => p.Texture).ToArray();
+        var edges = Task.Run(() =>
+        {
+            var made = new Texture2D[cuts.Length];
+            Parallel.For(0, cuts.Length, i => made[i] = JigsawArt.SlotEdge(cuts[i]));
+            return made;
+        });
+        var edgeLooks = new SpriteRenderer[pieces.Count];
         for (int i = 0; i < pieces.Count; i++)
         {
             var cut = pieces[i];
@@ -102,10 +108,8 @@ public static class JigsawTemplate
 
             var slot = slots.CreateChild("Slot_" + i);
             slot.Transform.LocalPosition = new Vector3(home, 0);
-            var edgeTexture = edges[i];
-            textures.owned.Add(edgeTexture);
             var edge = slot.AddComponent<SpriteRenderer>();
-            edge.Sprite = Sprite.FromTexture(edgeTexture, CardPixelsPerUnit, edgeTexture.Name);
+            edgeLooks[i] = edge;
             edge.SortingOrder = SlotOrder;
             edge.Enabled = false;
             Finder(slot, SlotFinderSize, layer);
@@ -141,6 +145,7 @@ public static class JigsawTemplate
             draggable.onCorrectHandledEvent.Wire(game, nameof(MiniGame.PlaySound), SoundKit.Effect(KitEffect.Right));
             draggable.onIncorrectHandledEvent.Wire(game, nameof(MiniGame.PlaySound), SoundKit.Effect(KitEffect.Wrong));
         }
+        textures.EdgesLater(edges, edgeLooks, CardPixelsPerUnit);
     }
 
     /// <summary>The tray places in a random order, so that the pieces never lie in the order of the picture.</summary>
