@@ -304,7 +304,9 @@ public sealed class PaintManager : Component
         {
             // The disc's opaque core (inside 97 % of its radius, less a pixel of sampling) already holds this colour.
             _stamper.StampRing(_surface!, p, radius, _lastRadius * BrushShapes.DiscCore - 2f, color, shape, blend, _clip);
-            foreach (var b in _stamper.RingBoxes) MarkDirty(b);
+            // By index: a foreach over the read-only list would box its enumerator on every stamp of a growing fill.
+            var ring = _stamper.RingBoxes;
+            for (int i = 0; i < ring.Count; i++) MarkDirty(ring[i]);
         }
         else MarkDirty(_stamper.Stamp(_surface!, p, radius, color, shape, blend, _clip, pattern, Tool.PatternScale));
         _lastValid = plainDisc;

@@ -141,6 +141,8 @@ public class ColoringMultipleSprites : Component
 
             var paint = part.AddComponent<PaintManager>();
             paint.ObjectToPaint = part;
+            // The page has no undo: a history of its fills and strokes would only copy each part's pixels again.
+            paint.Recorder.Enabled = false;
             var material = new Material(PixelPrograms.AlphaMask, part.Name);
             material.SetTexture(MaskTex, mask);
             paint.SourceMaterial = material;
@@ -235,25 +237,23 @@ public class ColoringMultipleSprites : Component
         float target = Math.Max(Math.Max(S - tx, tx), Math.Max(S - ty, ty)) / sprite.PixelsPerUnit * Diagonal + FillMargin;
         if (UseSpeed) FillDuration = target / FillSpeed;
 
-        paintManager.Recorder.Enabled = false;
         float s = FirstFillSize;
         // A duration of zero (or a speed of zero) leaves nothing to grow: the fill lands at once.
         bool grows = FillDuration > 0 && float.IsFinite(FillDuration);
         while (grows && s < target && paintManager.Alive())
         {
             s += target * Time.DeltaTime / FillDuration;
-            Stamp(paintManager, screenPosition, s, last: false);
+            Stamp(paintManager, screenPosition, s);
             yield return Wait.NextFrame;
         }
         if (!paintManager.Alive()) { _bucketFillQueue.Remove(part); yield break; }
-        paintManager.Recorder.Enabled = true;
-        Stamp(paintManager, screenPosition, target, last: true);
+        Stamp(paintManager, screenPosition, target);
         paintManager.InputEnabled = false;
         paintManager.FinishPainting(0);
         _bucketFillQueue.Remove(part);
     }
 
-    void Stamp(PaintManager paint, Vector2 screen, float size, bool last)
+    void Stamp(PaintManager paint, Vector2 screen, float size)
     {
         var brush = paint.EffectiveBrush;
         brush.Size = size;
@@ -262,7 +262,6 @@ public class ColoringMultipleSprites : Component
         paint.Render();
         paint.PointerUp(FillPointer);
         if (!CurrentBrushData.UseGradient || CurrentBrushData.UsePattern) return;
-        paint.Recorder.Enabled = false;
         brush.Size = Math.Min(size, CurrentBrushData.GradientSize);
         var texture = brush.Texture;
         brush.Texture = CurrentBrushData.GradientBrushTexture;
@@ -274,7 +273,6 @@ public class ColoringMultipleSprites : Component
         brush.Texture = texture;
         brush.Color = CurrentBrushData.BrushColor;
         brush.Size = size;
-        if (last) paint.Recorder.Enabled = true;
     }
 
     /// <summary>Fills every part with one colour (white clears the page).</summary>

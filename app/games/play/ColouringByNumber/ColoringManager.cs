@@ -35,7 +35,19 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
     MaskData _currentMaskData;
     readonly List<MaskData> _maskDataList = new();
     readonly List<int> _activeBucketFillIndices = new();
+    /// <summary>Every fill layer made so far, and those no fill is using; a fill reuses an idle one's surfaces.</summary>
+    readonly List<FillLayer> _fillLayers = new(), _idleFillLayers = new();
     bool _fillStarted;
+
+    /// <summary>A fill's own painting layer over the picture: a copy of the picture with a painter seen through a copy of the area's mask.</summary>
+    sealed class FillLayer
+    {
+        public required SceneObject Copy;
+        public required SpriteRenderer Renderer;
+        public required PaintManager Painter;
+        public required Material Material;
+        public required Texture2D Mask;
+    }
 
     public static readonly string MaskTex = "_MaskTex";
 
@@ -131,6 +143,9 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         _currentTexture?.Destroy();
         _originalTexture?.Destroy();
         _maskTexture?.Destroy();
+        foreach (var layer in _fillLayers) layer.Mask.Destroy();
+        _fillLayers.Clear();
+        _idleFillLayers.Clear();
     }
 
     public void InitBrush(BrushData data, PaintManager? paintManager) => ColouringBrushes.InitBrush(data, paintManager, _isBucketColoring);
@@ -261,22 +276,24 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         _activeBucketFillIndices.Add(m);
         _fillStarted = true;
 
-        var maskCopy = new Texture2D(_maskTexture!.Width, _maskTexture.Height, "mask copy " + m) { Filter = TextureFilter.Point };
-        CopyTexture(_maskTexture, maskCopy);
-        var copy = SceneObject.CreateChild(CopyName);
-        var renderer = copy.AddComponent<SpriteRenderer>();
+        var layer = TakeFillLayer(out bool reused);
+        var maskCopy = layer.Mask;
+        CopyTexture(_maskTexture!, maskCopy);
+        var copy = layer.Copy;
+        var renderer = layer.Renderer;
         renderer.Sprite = _spriteRenderer!.Sprite;
         renderer.SortingLayerId = _spriteRenderer.SortingLayerId;
         renderer.SortingOrder = (_paintBoardSpriteRenderer?.SortingOrder ?? _spriteRenderer.SortingOrder) + 1;
-        var painter = copy.AddComponent<PaintManager>();
-        painter.ObjectToPaint = copy;
-        var material = new Material(PixelPrograms.AlphaMask, "fill " + m);
+        var painter = layer.Painter;
+        var material = layer.Material;
         material.SetTexture(MaskTex, maskCopy);
-        painter.SourceMaterial = material;
-        painter.MainTexturePropertyName = Material.MainTextureName;
-        painter.InputEnabled = false;
-        // The copy lives for one fill: a history of its stamps would never be used.
-        painter.Recorder.Enabled = false;
+        if (reused)
+        {
+            // A kept layer takes the picture as it is now, with this area's mask, and starts on the next frame as a new one would.
+            copy.SetActive(true);
+            painter.Reinitialize();
+            yield return Wait.NextFrame;
+        }
         while (!painter.IsInitialized && painter.Alive()) yield return Wait.NextFrame;
 
         InitBrush(CurrentBrushData, painter);
@@ -321,9 +338,43 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
             SaveColorToTexture(painter, maskCopy);
         }
         OnBucketFillComplete?.Invoke();
-        material.SetTexture(MaskTex, (Texture2D?)null);
-        maskCopy.Destroy();
-        if (copy.Alive()) SceneObject.Destroy(copy);
+        // The layer is kept, hidden, for the next fill: its surfaces are the picture's size and making them again costs megabytes.
+        if (copy.Alive())
+        {
+            copy.SetActive(false);
+            _idleFillLayers.Add(layer);
+        }
         _activeBucketFillIndices.Remove(m);
+    }
+
+    /// <summary>An idle fill layer, or a new one (a layer whose object went with the page is dropped).</summary>
+    FillLayer TakeFillLayer(out bool reused)
+    {
+        while (_idleFillLayers.Count > 0)
+        {
+            var idle = _idleFillLayers[^1];
+            _idleFillLayers.RemoveAt(_idleFillLayers.Count - 1);
+            if (idle.Copy.Alive() && idle.Painter.Alive() && !idle.Mask.IsDestroyed && idle.Mask.Width == _width && idle.Mask.Height == _height)
+            {
+                reused = true;
+                return idle;
+            }
+        }
+        reused = false;
+        int n = _fillLayers.Count;
+        var mask = new Texture2D(_width, _height, "mask copy " + n) { Filter = TextureFilter.Point };
+        var copy = SceneObject.CreateChild(CopyName);
+        var renderer = copy.AddComponent<SpriteRenderer>();
+        var painter = copy.AddComponent<PaintManager>();
+        painter.ObjectToPaint = copy;
+        var material = new Material(PixelPrograms.AlphaMask, "fill " + n);
+        painter.SourceMaterial = material;
+        painter.MainTexturePropertyName = Material.MainTextureName;
+        painter.InputEnabled = false;
+        // A fill's layer shows one fill at a time: a history of its stamps would never be used.
+        painter.Recorder.Enabled = false;
+        var layer = new FillLayer { Copy = copy, Renderer = renderer, Painter = painter, Material = material, Mask = mask };
+        _fillLayers.Add(layer);
+        return layer;
     }
 }

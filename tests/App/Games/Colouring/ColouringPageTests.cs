@@ -104,6 +104,28 @@ public class ColouringPageTests
         Assert.Equal(White, stage.Painted(0, 8, 4));
     }
 
+    [Fact]
+    public void A_growing_fill_makes_no_garbage_a_frame_once_warm_and_still_covers_its_part()
+    {
+        using var stage = new PageStage(Stripes(1, 120, 120), configure: p => p.FillDuration = 1f);
+        var (x, y) = Middle(0, 120, 120);
+        // A first fill warms the painter's lists and meshes to the size a fill of this part needs.
+        stage.Page.CurrentBrushData.BrushColor = Color.Blue;
+        stage.TapPicturePixel(x, y);
+        stage.WaitForFills();
+        stage.Page.CurrentBrushData.BrushColor = Color.Red;
+        stage.TapPicturePixel(x, y);
+        stage.Host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.Step(40);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 40;
+        Assert.True(stage.Page.IsFilling, "the fill still grows");
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+        stage.WaitForFills();
+        var red = new Color32(255, 0, 0, 255);
+        foreach (var (px, py) in new[] { (1, 1), (120, 1), (1, 118), (120, 118), (x, y) }) Assert.Equal(red, stage.Painted(0, px, py));
+    }
+
     [Theory]
     [InlineData(false, 0f, 0f)]
     [InlineData(true, 0f, 0f)]

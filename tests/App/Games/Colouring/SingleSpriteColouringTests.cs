@@ -114,9 +114,38 @@ public class SingleSpriteColouringTests
         Assert.All(Enumerable.Range(0, 4), s => Assert.Equal(red, stage.Shown(s)));
         Assert.Equal(White, stage.Shown(4));
         stage.Host.Step(2);
-        Assert.DoesNotContain(stage.Coloring.SceneObject.Transform.Children, c => c.SceneObject.Name == ColoringManager.CopyName);
+        Assert.DoesNotContain(stage.Coloring.SceneObject.Transform.Children, c => c.SceneObject.Name == ColoringManager.CopyName && c.SceneObject.ActiveSelf);
         // The lines between the stripes stay black.
         Assert.Equal(Black, stage.Coloring.CurrentTexture!.GetPixel(Stripe + 1, 4));
+
+        // Later fills reuse the hidden layers, and show the picture as it is now: red stays where it landed.
+        stage.Coloring.CurrentBrushData.BrushColor = Color.Blue;
+        stage.Tap(4);
+        stage.Tap(0);
+        stage.WaitForFills();
+        Assert.Equal(4, stage.Coloring.SceneObject.Transform.Children.Count(c => c.SceneObject.Name == ColoringManager.CopyName));
+        var blue = new Color32(0, 0, 255, 255);
+        Assert.Equal(new[] { blue, red, red, red, blue }, Enumerable.Range(0, 5).Select(stage.Shown).ToArray());
+    }
+
+    [Fact]
+    public void A_growing_fill_in_a_kept_layer_makes_no_garbage_a_frame()
+    {
+        using var stage = new Stage();
+        stage.Coloring.FillDuration = 0.3f;
+        stage.Coloring.CurrentBrushData.BrushColor = Color.Blue;
+        stage.Tap(2);
+        stage.WaitForFills();
+        stage.Coloring.CurrentBrushData.BrushColor = Color.Red;
+        stage.Tap(2);
+        stage.Host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.Step(30);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 30;
+        Assert.Single(stage.Coloring.ActiveFills);
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+        stage.WaitForFills();
+        Assert.Equal(new Color32(255, 0, 0, 255), stage.Shown(2));
     }
 
     [Fact]
