@@ -182,7 +182,9 @@ internal static class PixelRasterizer
     {
         const int MaxTriangles = 4096;
 
-        static Triangle[] _queued = new Triangle[256];
+        // Made at its full size with the first stamp: grown step by step, a long stroke would allocate a bigger
+        // array every time it reached a new length.
+        static Triangle[] _queued = Array.Empty<Triangle>();
         static int _count;
         static long _work;
         static Texture2D? _target, _texture;
@@ -216,7 +218,7 @@ internal static class PixelRasterizer
                 _program.Texture = program.Texture; _program.Tint = program.Tint;
             }
             if (_work < RousePixels && _work + work >= RousePixels && UseBands) PixelWorkers.Rouse();
-            if (_queued.Length < _count + n) Array.Resize(ref _queued, Math.Max(_count + n, _queued.Length * 2));
+            if (_queued.Length < _count + n) Array.Resize(ref _queued, Math.Max(_count + n, MaxTriangles + n));
             Array.Copy(tris, 0, _queued, _count, n);
             _count += n;
             _work += work;
