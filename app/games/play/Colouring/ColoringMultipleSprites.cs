@@ -43,6 +43,7 @@ public class ColoringMultipleSprites : Component
     readonly List<SceneObject> _bucketFillQueue = new();
     readonly List<(int x, int y)> _paddings = new();
     readonly List<SceneObject> _parts = new();
+    PreparedPage? _prepared;
 
     public static readonly string MaskTex = "_MaskTex";
 
@@ -82,6 +83,7 @@ public class ColoringMultipleSprites : Component
         int W = picture.Width;
 
         List<List<int>> regions;
+        _prepared = null;
         if (UseFixedPoints)
         {
             var processor = new ImageProcessor(picture);
@@ -94,7 +96,11 @@ public class ColoringMultipleSprites : Component
                 else regions.Add(region);
             }
         }
-        else regions = ImageProcessor.TakeAreas(picture);
+        else
+        {
+            _prepared = PreparedPage.Take(picture, _sprite.PixelsPerUnit);
+            regions = _prepared != null ? _prepared.Parts.ConvertAll(p => p.Region) : ImageProcessor.TakeAreas(picture);
+        }
 
         Color32[]? saved = null;
         if (_loadedTexture is { IsDestroyed: false } loaded)
@@ -106,36 +112,29 @@ public class ColoringMultipleSprites : Component
         for (int i = 0; i < regions.Count; i++)
         {
             var region = regions[i];
-            int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-            foreach (var p in region)
-            {
-                int x = p % W, y = p / W;
-                if (x < minX) minX = x; if (x > maxX) maxX = x;
-                if (y < minY) minY = y; if (y > maxY) maxY = y;
-            }
-            // The mask holds the whole box, its last column and row included, centred in a power-of-two square.
-            int boxW = maxX - minX + 1, boxH = maxY - minY + 1;
-            int S = Math.Max(ColouringBrushes.NextPowerOfTwo(boxW), ColouringBrushes.NextPowerOfTwo(boxH));
-            int left = minX - (S - boxW) / 2, bottom = minY - (S - boxH) / 2;
+            var made = _prepared?.Parts[i] ?? PreparedPage.MakePart(W, region, $"{_sprite.Name} mask {i}", PartPrefix + i, _sprite.PixelsPerUnit);
+            var mask = made.Mask;
+            int left = made.Left, bottom = made.Bottom, S = mask.Width;
             _paddings.Add((left, bottom));
-
-            var mask = new Texture2D(S, S, $"{_sprite.Name} mask {i}") { Filter = TextureFilter.Point };
-            var mp = mask.Pixels;
-            foreach (var p in region)
+            if (saved != null)
             {
-                int x = p % W, y = p / W;
-                int c = x - left, r = y - bottom;
-                if ((uint)c >= (uint)S || (uint)r >= (uint)S) continue;
-                mp[c + r * S] = saved != null ? SavedColour(saved[p]) : new Color32(255, 255, 255, 255);
+                var mp = mask.Pixels;
+                foreach (var p in region)
+                {
+                    int c = p % W - left, r = p / W - bottom;
+                    if ((uint)c >= (uint)S || (uint)r >= (uint)S) continue;
+                    mp[c + r * S] = SavedColour(saved[p]);
+                }
+                mask.Apply();
             }
-            mask.Apply();
             _maskTextureReferences.Add(mask);
 
             var part = SceneObject.CreateChild(PartPrefix + i);
             var centre = TextureToLocal(new Vector2(left + S / 2f, bottom + S / 2f), _spriteRenderer);
             part.Transform.LocalPosition = new Vector3(centre, 0);
             var renderer = part.AddComponent<SpriteRenderer>();
-            renderer.Sprite = Sprite.FromTexture(mask, _sprite.PixelsPerUnit, part.Name);
+            // The sprite comes with its outline traced, which the collider takes.
+            renderer.Sprite = made.Sprite;
             renderer.SortingLayerId = _spriteRenderer.SortingLayerId;
             renderer.SortingOrder = i + 1;
 
@@ -159,11 +158,14 @@ public class ColoringMultipleSprites : Component
             _paintManagerReferences.Add(paint);
         }
 
+        var preparedOutline = _prepared?.Outline;
+        _prepared = null;
         if (BorderTexture == null)
         {
-            _filterTexture = new FilterTexture(picture, new Color32(0, 0, 0, 255), OutlineTolerance);
+            _filterTexture = preparedOutline ?? MakeOutline(picture);
             BorderTexture = _filterTexture.GetTexture();
         }
+        else preparedOutline?.Dispose();
         var border = SceneObject.CreateChild("Border");
         var borderRenderer = border.AddComponent<SpriteRenderer>();
         // The outline takes the page's scale, so it lies on the page's lines whatever the page's resolution.
@@ -172,6 +174,9 @@ public class ColoringMultipleSprites : Component
         borderRenderer.SortingOrder = regions.Count + 1;
         Loaded = true;
     }
+
+    /// <summary>The page's dark lines as an overlay.</summary>
+    public static FilterTexture MakeOutline(Texture2D picture) => new(picture, new Color32(0, 0, 0, 255), OutlineTolerance);
 
     /// <summary>A saved pixel as a mask colour: the region stays whole (opaque) whatever alpha was stored.</summary>
     static Color32 SavedColour(Color32 c) => c.A == 0 ? new Color32(255, 255, 255, 255) : new Color32(c.R, c.G, c.B, 255);
@@ -400,6 +405,13 @@ public class ColoringMultipleSprites : Component
         // Leaving the page gives the pointer back to painting, which bucket mode had switched off.
         if (_isBucketColoring) PaintInput.Enabled = true;
         foreach (var m in _maskTextureReferences) m.Destroy();
+        // Parts made ahead that the page did not reach before it closed.
+        if (_prepared != null)
+        {
+            for (int i = _maskTextureReferences.Count; i < _prepared.Parts.Count; i++) _prepared.Parts[i].Mask.Destroy();
+            _prepared.Outline.Dispose();
+            _prepared = null;
+        }
         _maskTextureReferences.Clear();
         if (_filterTexture != null)
         {

@@ -39,7 +39,7 @@ public sealed class ColouringTemplate : IAssetRegistrar
             int index = i;
             // A page is a big picture: drawn, or read from the cache, while the curtain still moves.
             catalog.Register<ObjectTemplate>(string.Format(PageLocation, i), () => Page(index), "GamePrefabs")
-                .PreparedBy(() => ImageProcessor.PrepareAreas(Pictures.Texture(ColouringPages.Names[index])));
+                .PreparedBy(() => PreparedPage.Prepare(Pictures.Texture(ColouringPages.Names[index]), ColouringPages.Names[index], PagePixelsPerUnit));
         }
     }
 
