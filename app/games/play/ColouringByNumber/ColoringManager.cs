@@ -100,40 +100,44 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
             _paintManager.SourceMaterial.SetTexture(MaskTex, _maskTexture);
         }
 
-        List<List<int>> regions;
         if (UseFixedPoints)
         {
-            regions = new List<List<int>>();
-            foreach (var point in Points)
-            {
-                // One search per point: a point in an area already found gives only its start pixel.
-                var (x, y) = WorldPositionToTexturePosition(point);
-                regions.Add(new ImageProcessor(_originalTexture).FindContinuousPixels(x, y));
-            }
+            // Each point's search stands alone, so they run side by side on the cores.
+            var starts = Points.ConvertAll(WorldPositionToTexturePosition);
+            var regions = new List<int>[starts.Count];
+            var original = _originalTexture;
+            Parallel.For(0, starts.Count, i => regions[i] = new ImageProcessor(original).FindContinuousPixels(starts[i].x, starts[i].y));
+            _maskDataList.AddRange(MakeMasks(regions.ToList(), _width));
         }
         // The original is an exact copy of the page, so the page's areas, found ahead by its preparation, are its areas.
-        else regions = ImageProcessor.TakeAreas(page);
+        else _maskDataList.AddRange(MakeMasks(ImageProcessor.TakeAreas(page), _width));
+    }
 
-        for (int i = 0; i < regions.Count; i++)
+    /// <summary>Each area's box (inclusive corners; an empty area's is the origin) and its pixels as a list and a set.</summary>
+    static MaskData[] MakeMasks(List<List<int>> regions, int width)
+    {
+        var masks = new MaskData[regions.Count];
+        Parallel.For(0, regions.Count, i =>
         {
             var region = regions[i];
             int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
             foreach (var p in region)
             {
-                int x = p % _width, y = p / _width;
+                int x = p % width, y = p / width;
                 if (x < minX) minX = x; if (x > maxX) maxX = x;
                 if (y < minY) minY = y; if (y > maxY) maxY = y;
             }
             if (region.Count == 0) { minX = minY = maxX = maxY = 0; }
-            _maskDataList.Add(new MaskData
+            masks[i] = new MaskData
             {
                 MaskIndex = i,
                 BottomLeft = (minX, minY),
                 TopRight = (maxX, maxY),
                 WhitePixelsList = region,
                 WhitePixelsHashSet = new HashSet<int>(region),
-            });
-        }
+            };
+        });
+        return masks;
     }
 
     protected override void OnDestroy()
