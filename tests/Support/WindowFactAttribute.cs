@@ -10,3 +10,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (!RaylibBackend.DisplayAvailable) Skip = "No display (DISPLAY is not set); run under xvfb-run to include window tests.";
     }
 }
+
+/// <summary>A table of cases that each open a real window; skipped when there is no display.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!RaylibBackend.DisplayAvailable) Skip = "No display (DISPLAY is not set); run under xvfb-run to include window tests.";
+    }
+}

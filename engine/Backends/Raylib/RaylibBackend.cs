@@ -130,12 +130,24 @@ public sealed class RaylibBackend : IBackend, IOpensWindowEarly, IDrawListSink, 
     {
         if (!_open) return;
         RL.BeginDrawing();
-        var c = (Color32)ClearColor;
-        RL.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
+        // The window's own clear waits for the first drawing: a first camera that clears the whole screen makes it
+        // redundant, and a clear costs as much as a tenth of the frame under software GL.
+        _clearPending = true;
         runtime.DrawFrame();
+        ClearIfPending();
         long t0 = Stopwatch.GetTimestamp();
         RL.EndDrawing();
         LastSwapMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    bool _clearPending;
+
+    void ClearIfPending()
+    {
+        if (!_clearPending) return;
+        _clearPending = false;
+        var c = (Color32)ClearColor;
+        RL.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
     }
 
     /// <summary>Milliseconds the last frame spent presenting: the buffer swap, with any wait for the display (for benchmarks).</summary>
@@ -184,6 +196,8 @@ public sealed class RaylibBackend : IBackend, IOpensWindowEarly, IDrawListSink, 
         if (!_open || _drawer == null) return;
         long t0 = LastSubmitStarted = Stopwatch.GetTimestamp();
         _drawer.Direct = DirectDrawing;
+        if (RaylibDrawer.FirstPassClearsAll(frame)) _clearPending = false;
+        else ClearIfPending();
         _drawer.Draw(frame, 0);
         LastSubmitMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }

@@ -84,10 +84,21 @@ internal sealed unsafe class RaylibDrawer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
+    static bool Partial(Rect vp, int width, int height) =>
+        vp.X > 0.5f || vp.Y > 0.5f || vp.Width < width - 0.5f || vp.Height < height - 0.5f;
+
+    /// <summary>True when the list's first pass clears every pixel of its target before anything else draws.</summary>
+    public static bool FirstPassClearsAll(DrawList list)
+    {
+        if (list.TargetWidth <= 0 || list.TargetHeight <= 0 || list.PassCount == 0) return false;
+        var first = list.Pass(0);
+        return first.Clears && !Partial(first.Viewport, list.TargetWidth, list.TargetHeight);
+    }
+
     void DrawPass(DrawList list, DrawPass pass)
     {
         var vp = pass.Viewport;
-        bool partial = vp.X > 0.5f || vp.Y > 0.5f || vp.Width < _width - 0.5f || vp.Height < _height - 0.5f;
+        bool partial = Partial(vp, _width, _height);
         if (pass.Clears)
         {
             var c = (Color32)pass.ClearColor;

@@ -105,6 +105,46 @@ public class WindowDrawingTests
         finally { rt.Dispose(); }
     }
 
+    // The window's own clear is left out when the first camera clears the whole screen; every other frame still gets it.
+    [WindowTheory]
+    [InlineData("no camera", false, false, false)]
+    [InlineData("full clear", true, true, true)]
+    [InlineData("no clear", true, false, false)]
+    [InlineData("viewport clear", true, true, false)]
+    public void The_window_background_shows_wherever_no_camera_clears(string name, bool camera, bool clears, bool whole)
+    {
+        var window = new Color32(40, 160, 60); var cameraColour = new Color32(200, 40, 120);
+        var backend = new RaylibBackend { Title = "Quillet clear test", ClearColor = window };
+        var rt = Runtime.Boot(backend, TestBoot.TempOptions());
+        try
+        {
+            rt.Scenes.Register(0, name, _ =>
+            {
+                if (!camera) return;
+                var cam = Camera.CreateMain();
+                cam.BackgroundColor = cameraColour;
+                cam.Clear = clears ? CameraClear.Background : CameraClear.Nothing;
+                if (!whole) cam.Viewport = new Rect(0.5f, 0, 0.5f, 1);
+            });
+            rt.Scenes.LoadNow(0);
+            // Read from the window itself, after the frame's drawing and before its swap.
+            Color32 left = default, right = default;
+            rt.AddHook(FramePhase.Render, () =>
+            {
+                var img = Raylib_cs.Raylib.LoadImageFromScreen();
+                var l = Raylib_cs.Raylib.GetImageColor(img, img.Width / 4, img.Height / 2);
+                var r = Raylib_cs.Raylib.GetImageColor(img, img.Width * 3 / 4, img.Height / 2);
+                left = new Color32(l.R, l.G, l.B); right = new Color32(r.R, r.G, r.B);
+                Raylib_cs.Raylib.UnloadImage(img);
+            }, order: 1000);
+            for (int i = 0; i < 3; i++) rt.Frame(1 / 60.0);
+
+            Assert.Equal(camera && clears && whole ? cameraColour : window, left);
+            Assert.Equal(camera && clears ? cameraColour : window, right);
+        }
+        finally { rt.Dispose(); }
+    }
+
     [WindowFact]
     public void The_frame_vertex_buffer_draws_the_same_pixels_as_rlgl_batches()
     {
