@@ -25,9 +25,6 @@ public sealed class InputController : Component
     Vector3 prevMousePos, currMousePos;
     Vector3 worldPos;
     int _finger = -1;
-    // Looked up once and kept while it lives: finding the main camera walks the cameras each time.
-    [NotCopied] Camera? _mainCamera;
-    Camera? MainCamera => _mainCamera.Alive() ? _mainCamera : _mainCamera = Camera.Main;
 
     public bool IsEnabled { get => isEnabled; set => isEnabled = value; }
     public bool IsContinuous { get => isContinuous; set => isContinuous = value; }
@@ -125,7 +122,7 @@ public sealed class InputController : Component
 
     void CreateStamp(Vector3 screen)
     {
-        var cam = MainCamera;
+        var cam = Camera.Main;
         if (cam == null || ActivePaintable == null) return;
         worldPos = cam.ScreenToWorld(screen) with { Z = 0 };
         // A point just past the page's edge during a drag is clamped onto it, so strokes reach the border.
@@ -135,7 +132,7 @@ public sealed class InputController : Component
 
     void MoveTrail(Vector3 screen, bool jump)
     {
-        if (!trail.Alive() || MainCamera is not { } cam) return;
+        if (!trail.Alive() || Camera.Main is not { } cam) return;
         var w = cam.ScreenToWorld(screen) with { Z = 0 };
         trail!.Transform.Position = w;
         if (jump) trail.Clear();

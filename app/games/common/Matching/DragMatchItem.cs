@@ -26,9 +26,6 @@ public abstract class DragMatchItem : DragDropHandler, IInteractable
     bool _isPicture;
     int _held;
     static readonly List<Collider> Overlaps = new();
-    // Looked up once and kept while it lives: finding the main camera walks the cameras each time.
-    [NotCopied] Camera? _mainCamera;
-    Camera? MainCamera => _mainCamera.Alive() ? _mainCamera : _mainCamera = Camera.Main;
 
     /// <summary>How many pictures a target takes; one unless a game says otherwise.</summary>
     protected virtual int TargetCapacity => 1;
@@ -68,7 +65,7 @@ public abstract class DragMatchItem : DragDropHandler, IInteractable
 
     public void DragUpdateMethod(SceneObject? obj, Vector3 screenPosition)
     {
-        if (!isDraggable || MainCamera is not { } cam) return;
+        if (!isDraggable || Camera.Main is not { } cam) return;
         var world = cam.ScreenToWorld(screenPosition);
         Transform.Position = new Vector3(world.X, world.Y, 0);
     }

@@ -14,9 +14,6 @@ public abstract class ShadowPuzzlePiece : Component, ITriggerHandler
 
     public Vector2 _holderPos;
     public DragDropHandler? _dragDropHandler;
-    // Looked up once and kept while it lives: finding the main camera walks the cameras each time.
-    [NotCopied] Camera? _mainCamera;
-    Camera? MainCamera => _mainCamera.Alive() ? _mainCamera : _mainCamera = Camera.Main;
     public Vector3 _correctScale = NotOver;
 
     /// <summary>The same-named shadow under the piece now; the one it is placed on.</summary>
@@ -97,7 +94,7 @@ public abstract class ShadowPuzzlePiece : Component, ITriggerHandler
 
     public void ShapeDrag(SceneObject? selected, Vector3 screen)
     {
-        if (MainCamera is not { } cam) return;
+        if (Camera.Main is not { } cam) return;
         var world = cam.ScreenToWorld(screen);
         Transform.Position = new Vector3(world.X, world.Y, 0);
     }

@@ -59,11 +59,7 @@ public class Fidget_Spinner_Movement : Component, IPointerDownTarget, IBeginDrag
         valueToMultiplyTimerSpeed = 1;
     }
 
-    // Looked up once and kept while it lives: finding the main camera walks the cameras each time.
-    [NotCopied] Camera? _mainCamera;
-    Camera? MainCamera => _mainCamera.Alive() ? _mainCamera : _mainCamera = Camera.Main;
-
-    Vector3 WorldOf(PointerEvent e) => MainCamera?.ScreenToWorld(new Vector3(e.Position, 0)) ?? Vector3.Zero;
+    static Vector3 WorldOf(PointerEvent e) => Camera.Main?.ScreenToWorld(new Vector3(e.Position, 0)) ?? Vector3.Zero;
 
     public void OnPointerDown(PointerEvent e) => firstPos = WorldOf(e);
 

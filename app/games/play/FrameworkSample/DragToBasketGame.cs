@@ -79,13 +79,10 @@ public class DragToBasketGame : Component
         }
     }
 
-    // Looked up once and kept while it lives: finding the main camera walks the cameras each time.
-    [NotCopied] Camera? _mainCamera;
-    Camera? MainCamera => _mainCamera.Alive() ? _mainCamera : _mainCamera = Camera.Main;
 
     Vector3 World(Vector3 screen)
     {
-        var w = MainCamera?.ScreenToWorld(screen) ?? Vector3.Zero;
+        var w = Camera.Main?.ScreenToWorld(screen) ?? Vector3.Zero;
         return new Vector3(w.X, w.Y, 0);
     }
 }

@@ -23,9 +23,6 @@ public class DinoFeed_Food : Component, ITriggerHandler
     public Vector2 _holderPos;
     public DinoFeed_Manager? _gameManager;
     public DragDropHandler? _dragDropHandler;
-    // Looked up once and kept while it lives: finding the main camera walks the cameras each time.
-    [NotCopied] Camera? _mainCamera;
-    Camera? MainCamera => _mainCamera.Alive() ? _mainCamera : _mainCamera = Camera.Main;
     public bool _correctAnswer;
     public Type foodType;
 
@@ -108,7 +105,7 @@ public class DinoFeed_Food : Component, ITriggerHandler
 
     public void FoodDrag(SceneObject? selected, Vector3 screen)
     {
-        if (!_isHeld || _isReturning || _isEaten || MainCamera is not { } cam) return;
+        if (!_isHeld || _isReturning || _isEaten || Camera.Main is not { } cam) return;
         var world = cam.ScreenToWorld(screen);
         Transform.Position = new Vector3(world.X, world.Y, 0);
     }

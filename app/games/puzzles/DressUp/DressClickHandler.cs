@@ -11,9 +11,6 @@ public class DressClickHandler : DragDropHandler
     public bool isCorrectPos;
     public SpriteRenderer? spriteRenderer;
     public TypeNamesHolder.TypeNames itemType;
-    // Looked up once and kept while it lives: finding the main camera walks the cameras each time.
-    [NotCopied] Camera? _mainCamera;
-    Camera? MainCamera => _mainCamera.Alive() ? _mainCamera : _mainCamera = Camera.Main;
     public Vector3 originalPos;
     public int pickedSrOrder = 12;
     public int UnPickedSrOrder = 4;
@@ -65,7 +62,7 @@ public class DressClickHandler : DragDropHandler
 
     public void DragUpdateMethod(SceneObject? selected, Vector3 screen)
     {
-        if (!_isHeld || MainCamera is not { } cam) return;
+        if (!_isHeld || Camera.Main is not { } cam) return;
         var world = cam.ScreenToWorld(screen);
         Transform.Position = new Vector3(world.X, world.Y, 0);
     }
