@@ -8,7 +8,7 @@ using Quillet.Engine;
 /// <see cref="SearchRadius"/> of its centre: found, it snaps there with a star; not found, it shakes and goes home.
 /// The games add their sounds, layers and counting through the hooks.
 /// </summary>
-public abstract class DragMatchItem : DragDropHandler, IInteractable
+public abstract class DragMatchItem : FingerDragItem, IInteractable
 {
     public SpriteRenderer? mySpriteRenderer;
     public bool isDraggable;
@@ -25,7 +25,6 @@ public abstract class DragMatchItem : DragDropHandler, IInteractable
     // An item that has been draggable is a picture, never a target; a target takes as many pictures as its capacity.
     bool _isPicture;
     int _held;
-    static readonly List<Collider> Overlaps = new();
 
     /// <summary>How many pictures a target takes; one unless a game says otherwise.</summary>
     protected virtual int TargetCapacity => 1;
@@ -33,19 +32,7 @@ public abstract class DragMatchItem : DragDropHandler, IInteractable
     /// <summary>A target that can take a picture now: not a picture itself, and not full.</summary>
     public bool IsFreeTarget => !_isPicture && _held < TargetCapacity;
 
-    protected override void OnEnable()
-    {
-        OnStart += DragStartMethod;
-        OnDragUpdate += DragUpdateMethod;
-        OnComplete += DragCompleteMethod;
-    }
-
-    protected override void OnDisable()
-    {
-        OnStart -= DragStartMethod;
-        OnDragUpdate -= DragUpdateMethod;
-        OnComplete -= DragCompleteMethod;
-    }
+    protected override bool FollowsPointer => isDraggable;
 
     public abstract string GetItemTypeName();
     public virtual void SwapSprite(Sprite? sprite) { if (mySpriteRenderer != null) mySpriteRenderer.Sprite = sprite; }
@@ -57,20 +44,13 @@ public abstract class DragMatchItem : DragDropHandler, IInteractable
         yield return null;
     }
 
-    public void DragStartMethod(SceneObject? obj, Vector3 screenPosition)
+    public override void DragStartMethod(SceneObject? obj, Vector3 screenPosition)
     {
         if (!isDraggable) return;
         OnPicked();
     }
 
-    public void DragUpdateMethod(SceneObject? obj, Vector3 screenPosition)
-    {
-        if (!isDraggable || Camera.Main is not { } cam) return;
-        var world = cam.ScreenToWorld(screenPosition);
-        Transform.Position = new Vector3(world.X, world.Y, 0);
-    }
-
-    public void DragCompleteMethod(SceneObject? obj, Vector3 screenPosition)
+    public override void DragCompleteMethod(SceneObject? obj, Vector3 screenPosition)
     {
         if (!isDraggable) return;
         var target = GetInteractableObject(GetItemTypeName());
@@ -93,31 +73,8 @@ public abstract class DragMatchItem : DragDropHandler, IInteractable
         OnPlaced(target);
     }
 
-    /// <summary>
-    /// The nearest free target of <paramref name="typeName"/> whose collider overlaps the search circle; at equal
-    /// distance the one the overlap test returned first.
-    /// </summary>
-    public IInteractable? GetInteractableObject(string typeName)
-    {
-        var centre = new Vector2(Transform.Position.X, Transform.Position.Y);
-        Overlaps.Clear();
-        Physics.OverlapCircle(centre, SearchRadius, QueryFilter.All, Overlaps);
-        IInteractable? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var collider in Overlaps)
-        {
-            var candidate = collider.SceneObject.GetComponent<IInteractable>();
-            if (candidate == null || !string.Equals(candidate.GetItemTypeName(), typeName, StringComparison.Ordinal)) continue;
-            var t = candidate.GetTransform();
-            if (t == Transform || candidate is DragMatchItem { IsFreeTarget: false }) continue;
-            float d = Vector2.Distance(centre, new Vector2(t.Position.X, t.Position.Y));
-            if (best != null && d >= bestDistance) continue;
-            best = candidate;
-            bestDistance = d;
-        }
-        Overlaps.Clear();
-        return best;
-    }
+    /// <summary>The nearest free target of <paramref name="typeName"/> around the item; see <see cref="MatchTargets.Nearest"/>.</summary>
+    public IInteractable? GetInteractableObject(string typeName) => MatchTargets.Nearest(Transform, SearchRadius, typeName);
 
     public IEnumerator WrongMethod()
     {

@@ -6,7 +6,7 @@ using Quillet.Engine;
 /// A draggable item: it follows the finger, and let go near a slot of its own type on the princess it puts its
 /// picture there and jumps home; let go anywhere else it glides home.
 /// </summary>
-public class DressClickHandler : DragDropHandler
+public class DressClickHandler : FingerDragItem
 {
     public bool isCorrectPos;
     public SpriteRenderer? spriteRenderer;
@@ -18,7 +18,6 @@ public class DressClickHandler : DragDropHandler
     /// <summary>How far around the item's middle a slot is looked for, in world units.</summary>
     const float SearchRadius = 0.5f;
     const float WrongReturnTime = 0.25f;
-    static readonly List<Collider> Overlaps = new();
 
     // A drag begun while the item glides home would fight the glide; it is not taken.
     bool _isHeld, _isReturning;
@@ -29,20 +28,6 @@ public class DressClickHandler : DragDropHandler
         originalPos = Transform.LocalPosition;
     }
 
-    protected override void OnEnable()
-    {
-        OnStart += DragStartMethod;
-        OnDragUpdate += DragUpdateMethod;
-        OnComplete += DragCompleteMethod;
-    }
-
-    protected override void OnDisable()
-    {
-        OnStart -= DragStartMethod;
-        OnDragUpdate -= DragUpdateMethod;
-        OnComplete -= DragCompleteMethod;
-    }
-
     public void SetSROrderMethod(int order)
     {
         if (spriteRenderer != null) spriteRenderer.SortingOrder = order;
@@ -50,7 +35,9 @@ public class DressClickHandler : DragDropHandler
 
     public void SetItemType(TypeNamesHolder.TypeNames type) => itemType = type;
 
-    public void DragStartMethod(SceneObject? selected, Vector3 screen)
+    protected override bool FollowsPointer => _isHeld;
+
+    public override void DragStartMethod(SceneObject? selected, Vector3 screen)
     {
         if (_isReturning) return;
         _isHeld = true;
@@ -60,14 +47,7 @@ public class DressClickHandler : DragDropHandler
         DressUpHandler.instance?.HideTuto();
     }
 
-    public void DragUpdateMethod(SceneObject? selected, Vector3 screen)
-    {
-        if (!_isHeld || Camera.Main is not { } cam) return;
-        var world = cam.ScreenToWorld(screen);
-        Transform.Position = new Vector3(world.X, world.Y, 0);
-    }
-
-    public void DragCompleteMethod(SceneObject? selected, Vector3 screen)
+    public override void DragCompleteMethod(SceneObject? selected, Vector3 screen)
     {
         if (!_isHeld) return;
         _isHeld = false;
@@ -85,27 +65,7 @@ public class DressClickHandler : DragDropHandler
     }
 
     /// <summary>The nearest slot of <paramref name="type"/> whose collider reaches the circle round the item; the first found on ties.</summary>
-    public IInteractable? GetInteractableObject(TypeNamesHolder.TypeNames type)
-    {
-        string name = type.ToString();
-        var centre = new Vector2(Transform.Position.X, Transform.Position.Y);
-        Overlaps.Clear();
-        Physics.OverlapCircle(centre, SearchRadius, QueryFilter.All, Overlaps);
-        IInteractable? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var collider in Overlaps)
-        {
-            var candidate = collider.SceneObject.GetComponent<IInteractable>();
-            if (candidate == null || !string.Equals(candidate.GetItemTypeName(), name, StringComparison.Ordinal)) continue;
-            var at = candidate.GetTransform().Position;
-            float d = Vector2.Distance(centre, new Vector2(at.X, at.Y));
-            if (best != null && d >= bestDistance) continue;
-            best = candidate;
-            bestDistance = d;
-        }
-        Overlaps.Clear();
-        return best;
-    }
+    public IInteractable? GetInteractableObject(TypeNamesHolder.TypeNames type) => MatchTargets.Nearest(Transform, SearchRadius, type.ToString());
 
     public IEnumerator WrongMethod()
     {
