@@ -6,23 +6,9 @@ public sealed class DrivingAssetRegistrar : IAssetRegistrar
 {
     public void Register(AssetCatalog catalog)
     {
-        var lanes = DrivingTwoLanesTemplate.Host();
-        catalog.Register<ObjectTemplate>(DrivingTwoLanesTemplate.HostLocation, () => lanes, AppAssetTypes.GamePrefabs);
-        for (int i = 0; i < DrivingTwoLanesTemplate.Drives.Length; i++)
-        {
-            var drive = DrivingTwoLanesTemplate.Level(i);
-            int index = i;
-            catalog.Register<ObjectTemplate>(DrivingTwoLanesTemplate.DriveLocation(i), () => drive, AppAssetTypes.GamePrefabs)
-                .PreparedBy(() => DrivingTwoLanesTemplate.PrepareDrive(index));
-        }
-        var hills = DrivingSingleLaneTemplate.Host();
-        catalog.Register<ObjectTemplate>(DrivingSingleLaneTemplate.HostLocation, () => hills, AppAssetTypes.GamePrefabs);
-        for (int i = 0; i < DrivingSingleLaneTemplate.Tracks.Length; i++)
-        {
-            var track = DrivingSingleLaneTemplate.Level(i);
-            int index = i;
-            catalog.Register<ObjectTemplate>(DrivingSingleLaneTemplate.TrackLocation(i), () => track, AppAssetTypes.GamePrefabs)
-                .PreparedBy(() => DrivingSingleLaneTemplate.PrepareTrack(index));
-        }
+        LevelCatalog.Register(catalog, DrivingTwoLanesTemplate.HostLocation, DrivingTwoLanesTemplate.Host(),
+            DrivingTwoLanesTemplate.Drives.Length, DrivingTwoLanesTemplate.DriveLocation, DrivingTwoLanesTemplate.Level, DrivingTwoLanesTemplate.PrepareDrive);
+        LevelCatalog.Register(catalog, DrivingSingleLaneTemplate.HostLocation, DrivingSingleLaneTemplate.Host(),
+            DrivingSingleLaneTemplate.Tracks.Length, DrivingSingleLaneTemplate.TrackLocation, DrivingSingleLaneTemplate.Level, DrivingSingleLaneTemplate.PrepareTrack);
     }
 }

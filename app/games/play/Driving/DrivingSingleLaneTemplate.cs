@@ -59,8 +59,7 @@ public static class DrivingSingleLaneTemplate
         var host = root.AddComponent<GameSequenceHandler>();
         host.bgMusic = SoundKit.Music(KitMusic.Sunny);
         host.victorySoundClip = SoundKit.Effect(KitEffect.Victory3);
-        host.miniGameTemplateAddresses = Enumerable.Range(0, Rounds)
-            .SelectMany(_ => Enumerable.Range(0, Tracks.Length).Select(i => "/" + TrackName(i) + ".prefab")).ToArray();
+        host.miniGameTemplateAddresses = LevelRounds.Addresses(Tracks.Length, TrackName, Rounds);
     }
 
     static IEnumerable<float> SegmentLefts()

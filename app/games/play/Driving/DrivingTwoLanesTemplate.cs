@@ -63,8 +63,7 @@ public static class DrivingTwoLanesTemplate
         var host = root.AddComponent<GameSequenceHandler>();
         host.bgMusic = SoundKit.Music(KitMusic.March);
         host.victorySoundClip = SoundKit.Effect(KitEffect.Victory2);
-        host.miniGameTemplateAddresses = Enumerable.Range(0, Rounds)
-            .SelectMany(_ => Enumerable.Range(0, Drives.Length).Select(i => "/" + DriveName(i) + ".prefab")).ToArray();
+        host.miniGameTemplateAddresses = LevelRounds.Addresses(Drives.Length, DriveName, Rounds);
     }
 
     static void BuildDrive(SceneObject root, Drive drive)

@@ -56,8 +56,7 @@ public static class JigsawTemplate
         var host = root.AddComponent<GameSequenceHandler>();
         host.bgMusic = SoundKit.Music(KitMusic.Playground);
         host.victorySoundClip = SoundKit.Effect(KitEffect.Victory1);
-        host.miniGameTemplateAddresses = Enumerable.Range(0, Rounds)
-            .SelectMany(_ => Enumerable.Range(0, PuzzlePictures.Length).Select(i => "/" + PuzzleName(i) + ".prefab")).ToArray();
+        host.miniGameTemplateAddresses = LevelRounds.Addresses(PuzzlePictures.Length, PuzzleName, Rounds);
     }
 
     static void BuildPuzzle(SceneObject root, string picture, int columns, int rows)

@@ -59,8 +59,7 @@ public static class SlidePuzzleTemplate
         var host = root.AddComponent<GameSequenceHandler>();
         host.bgMusic = SoundKit.Music(KitMusic.Puzzle);
         host.victorySoundClip = SoundKit.Effect(KitEffect.Victory3);
-        host.miniGameTemplateAddresses = Enumerable.Range(0, Rounds)
-            .SelectMany(_ => Enumerable.Range(0, PuzzlePictures.Length).Select(i => "/" + PuzzleName(i) + ".prefab")).ToArray();
+        host.miniGameTemplateAddresses = LevelRounds.Addresses(PuzzlePictures.Length, PuzzleName, Rounds);
     }
 
     static void BuildPuzzle(SceneObject root, string picture)

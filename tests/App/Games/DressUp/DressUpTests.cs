@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Engine;
+using Quillet.Tests.App.Games.Common;
 using Quillet.Tests.App.Games.Matching;
 using Quillet.Tests.App.Screens;
 using Kind = TypeNamesHolder.TypeNames;
@@ -16,12 +17,7 @@ public class DressUpTests
 
     static ShellRoad Enter()
     {
-        var road = ShellRoad.Start();
-        road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(DressUpTemplate.CategoryName));
-        Assert.True(tile >= 0, "the dress-up tile is on the selection screen");
-        road.OpenGame(tile);
-        Assert.Equal(DressUpTemplate.CategoryName, CategoryManager.SelectedCategory);
+        var road = GameTileRoad.Enter(DressUpTemplate.CategoryName);
         road.Host.RunUntil(() => SceneObject.FindAll<DressUpHandler>().Length == 1 && Handler._currDressupObject.Count == 5 && Handler._spawnedImage != null, 120, "the strip");
         return road;
     }

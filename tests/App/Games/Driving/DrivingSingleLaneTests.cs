@@ -1,6 +1,7 @@
 using System.Numerics;
 using KavoBase.GameTemplates.DrivingSingleLane;
 using Quillet.Engine;
+using Quillet.Tests.App.Games.Common;
 using Quillet.Tests.App.KavoBase;
 using Quillet.Tests.App.Screens;
 
@@ -9,24 +10,10 @@ namespace Quillet.Tests.App.Games.Driving;
 public class DrivingSingleLaneTests
 {
     static GameSequenceHandler Sequence => GameSequenceHandler.Instance!;
-    static DSLManager? Manager => Sequence.CurrentGame?.GetComponentInChildren<DSLManager>();
 
-    static ShellRoad Enter()
-    {
-        var road = ShellRoad.Start();
-        road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(DrivingSingleLaneTemplate.CategoryName));
-        Assert.True(tile >= 0, "the hills drive's tile is on the selection screen");
-        road.OpenGame(tile);
-        return road;
-    }
+    static ShellRoad Enter() => GameTileRoad.Enter(DrivingSingleLaneTemplate.CategoryName);
 
-    static DSLManager WaitForTrack(ShellRoad road, int index)
-    {
-        road.Host.RunUntil(() => Manager is { IsStarted: true } && Sequence.CurrentGame!.Name.StartsWith(DrivingSingleLaneTemplate.TrackName(index), StringComparison.Ordinal)
-            && !road.TouchBlocked, 900, "track " + index);
-        return Manager!;
-    }
+    static DSLManager WaitForTrack(ShellRoad road, int index) => GameTileRoad.WaitForLevel<DSLManager>(road, DrivingSingleLaneTemplate.TrackName(index));
 
     static RigidBody Chassis(DSLManager m) => m._rearWheelJoint!.Body!;
     static Vector2 PedalOnScreen(DSLManager m, string name) => ShellRoad.ScreenOfWorld(m.Transform.Find(name)!.Position);

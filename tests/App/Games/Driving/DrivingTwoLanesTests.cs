@@ -1,6 +1,7 @@
 using System.Numerics;
 using KavoBase.Core.GameTemplates.DrivingTwoLanes;
 using Quillet.Engine;
+using Quillet.Tests.App.Games.Common;
 using Quillet.Tests.App.KavoBase;
 using Quillet.Tests.App.Screens;
 
@@ -8,25 +9,9 @@ namespace Quillet.Tests.App.Games.Driving;
 
 public class DrivingTwoLanesTests
 {
-    static GameSequenceHandler Sequence => GameSequenceHandler.Instance!;
-    static DTLManager? Manager => Sequence.CurrentGame?.GetComponentInChildren<DTLManager>();
+    static ShellRoad Enter() => GameTileRoad.Enter(DrivingTwoLanesTemplate.CategoryName);
 
-    static ShellRoad Enter()
-    {
-        var road = ShellRoad.Start();
-        road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(DrivingTwoLanesTemplate.CategoryName));
-        Assert.True(tile >= 0, "the drive's tile is on the selection screen");
-        road.OpenGame(tile);
-        return road;
-    }
-
-    static DTLManager WaitForDrive(ShellRoad road, int index)
-    {
-        road.Host.RunUntil(() => Manager is { IsStarted: true } && Sequence.CurrentGame!.Name.StartsWith(DrivingTwoLanesTemplate.DriveName(index), StringComparison.Ordinal)
-            && !road.TouchBlocked, 900, "drive " + index);
-        return Manager!;
-    }
+    static DTLManager WaitForDrive(ShellRoad road, int index) => GameTileRoad.WaitForLevel<DTLManager>(road, DrivingTwoLanesTemplate.DriveName(index));
 
     static InteractableObject[] Things(DTLManager m, string handler) =>
         m.Transform.Find(handler)!.Children.Select(c => c.SceneObject.GetComponent<InteractableObject>()!).ToArray();

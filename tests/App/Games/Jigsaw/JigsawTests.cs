@@ -2,6 +2,7 @@ using System.Numerics;
 using KavoBase.Core.GameTemplates.JigsawPuzzleRandom;
 using KavoBase.GameUtils.Scripts;
 using Quillet.Engine;
+using Quillet.Tests.App.Games.Common;
 using Quillet.Tests.App.KavoBase;
 using Quillet.Tests.App.Screens;
 
@@ -10,25 +11,14 @@ namespace Quillet.Tests.App.Games.Jigsaw;
 public class JigsawTests
 {
     static GameSequenceHandler Sequence => GameSequenceHandler.Instance!;
-    static JigsawRandomGameManager? Manager => Sequence.CurrentGame?.GetComponentInChildren<JigsawRandomGameManager>();
 
-    static ShellRoad Enter()
-    {
-        var road = ShellRoad.Start();
-        road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(JigsawTemplate.CategoryName));
-        Assert.True(tile >= 0, "the jigsaw's tile is on the selection screen");
-        road.OpenGame(tile);
-        Assert.Equal(JigsawTemplate.CategoryName, CategoryManager.SelectedCategory);
-        return road;
-    }
+    static ShellRoad Enter() => GameTileRoad.Enter(JigsawTemplate.CategoryName);
 
     static JigsawRandomGameManager WaitForPuzzle(ShellRoad road, int index)
     {
-        road.Host.RunUntil(() => Manager is { IsStarted: true } m && Sequence.CurrentGame!.Name.StartsWith(JigsawTemplate.PuzzleName(index), StringComparison.Ordinal)
-            && !road.TouchBlocked, 900, "jigsaw " + index);
-        road.Host.RunUntil(() => Manager!.Pieces.All(p => p.isDraggable), 300, "the pieces to slide in");
-        return Manager!;
+        var m = GameTileRoad.WaitForLevel<JigsawRandomGameManager>(road, JigsawTemplate.PuzzleName(index));
+        road.Host.RunUntil(() => m.Pieces.All(p => p.isDraggable), 300, "the pieces to slide in");
+        return m;
     }
 
     static SpriteRenderer SlotEdge(JigsawRandomGameManager m, int i) => m.Containers[i].SceneObject.GetComponent<SpriteRenderer>()!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Engine;
+using Quillet.Tests.App.Games.Common;
 using Quillet.Tests.App.Games.Matching;
 using Quillet.Tests.App.Screens;
 
@@ -12,16 +13,7 @@ public class PiecePuzzleTests
     static PiecePuzzle_Piece[] Pieces => Puzzle.floatingParent!.Children.Select(c => c.SceneObject.GetComponent<PiecePuzzle_Piece>()).Where(p => p != null).ToArray()!;
     static Quillet.Engine.Transform SlotOf(PiecePuzzle_Piece piece) => Puzzle.dottedParent!.Find("Slot_" + piece._pieceNumber)!;
 
-    static ShellRoad Enter(Action<AssetCatalog>? beforeStart = null)
-    {
-        var road = ShellRoad.Start(beforeStart);
-        road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(PiecePuzzleTemplate.CategoryName));
-        Assert.True(tile >= 0, "the piece puzzle's tile is on the selection screen");
-        road.OpenGame(tile);
-        Assert.Equal(PiecePuzzleTemplate.CategoryName, CategoryManager.SelectedCategory);
-        return road;
-    }
+    static ShellRoad Enter(Action<AssetCatalog>? beforeStart = null) => GameTileRoad.Enter(PiecePuzzleTemplate.CategoryName, beforeStart);
 
     static PieceParent WaitForPuzzle(ShellRoad road, SceneObject? previous = null)
     {

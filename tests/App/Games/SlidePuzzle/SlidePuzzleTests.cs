@@ -2,6 +2,7 @@ using System.Numerics;
 using KavoBase.Core.GameTemplates.SlidePuzzle;
 using KavoBase.GameUtils.Scripts;
 using Quillet.Engine;
+using Quillet.Tests.App.Games.Common;
 using Quillet.Tests.App.Screens;
 
 namespace Quillet.Tests.App.Games.SlidePuzzle;
@@ -70,16 +71,7 @@ public class SlidePuzzleTests
     static GameSequenceHandler Sequence => GameSequenceHandler.Instance!;
     static SlidePuzzleManager? Manager => Sequence.CurrentGame?.GetComponent<SlidePuzzleManager>();
 
-    static ShellRoad Enter()
-    {
-        var road = ShellRoad.Start();
-        road.PlayToSelection();
-        int tile = Array.FindIndex(road.Tiles, t => t.SceneObject.Name.Contains(SlidePuzzleTemplate.CategoryName));
-        Assert.True(tile >= 0, "the slide puzzle's tile is on the selection screen");
-        road.OpenGame(tile);
-        Assert.Equal(SlidePuzzleTemplate.CategoryName, CategoryManager.SelectedCategory);
-        return road;
-    }
+    static ShellRoad Enter() => GameTileRoad.Enter(SlidePuzzleTemplate.CategoryName);
 
     static SlidePuzzleManager WaitForPuzzle(ShellRoad road, int index)
     {
