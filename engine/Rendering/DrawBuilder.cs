@@ -68,6 +68,36 @@ public sealed class DrawBuilder
         };
     }
 
+    /// <summary>
+    /// Adds a whole item of one flat rectangle in local units, from corner <paramref name="from"/> to corner
+    /// <paramref name="to"/>, with texture coordinates <paramref name="uvFrom"/> to <paramref name="uvTo"/> and one
+    /// colour: the same item as Begin, the four corners (from, across x, to, across y), Quad and End, in one step,
+    /// for the many things that draw as a single picture.
+    /// </summary>
+    public void Rectangle(Texture2D? texture, BlendMode blend, in Matrix4x4 localToWorld, Vector2 from, Vector2 to, Vector2 uvFrom, Vector2 uvTo, Color32 color)
+    {
+        if (_open) End();
+        if (texture is { IsDestroyed: true }) return;
+        var m = localToWorld * _worldToTarget;
+        var a = Vector3.Transform(new Vector3(from.X, from.Y, 0), m);
+        var b = Vector3.Transform(new Vector3(to.X, from.Y, 0), m);
+        var c = Vector3.Transform(new Vector3(to.X, to.Y, 0), m);
+        var d = Vector3.Transform(new Vector3(from.X, to.Y, 0), m);
+        var item = new DrawItem
+        {
+            Source = source, Texture = texture, Blend = blend,
+            VertexStart = _list.VertexCount, VertexCount = 4, IndexStart = _list.IndexCount, IndexCount = 6,
+            Mask = mask, MaskSet = mask == MaskMode.None ? -1 : maskSet, Depth = depth,
+        };
+        _list.AddQuad(
+            new DrawVertex(new Vector2(a.X, a.Y), uvFrom, color),
+            new DrawVertex(new Vector2(b.X, b.Y), new Vector2(uvTo.X, uvFrom.Y), color),
+            new DrawVertex(new Vector2(c.X, c.Y), uvTo, color),
+            new DrawVertex(new Vector2(d.X, d.Y), new Vector2(uvFrom.X, uvTo.Y), color));
+        _list.AddItem(item, _firstOfPass);
+        _firstOfPass = false;
+    }
+
     /// <summary>Keeps the current item inside a rect of target pixels (bottom-left origin).</summary>
     public void SetClip(Rect targetPixels)
     {
@@ -121,6 +151,13 @@ public sealed class DrawBuilder
         }
         _list.AddItem(_item, _firstOfPass);
         _firstOfPass = false;
+    }
+
+    /// <summary>Lets go of the last renderer and texture drawn, so a pass's builder keeps nothing alive.</summary>
+    internal void Release()
+    {
+        source = null;
+        _item = default;
     }
 
     /// <summary>Closes an item a renderer left open; the render system calls it after each Emit.</summary>

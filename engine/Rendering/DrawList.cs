@@ -68,13 +68,28 @@ public sealed class DrawList
         _indices[_indexCount++] = i;
     }
 
+    /// <summary>Adds four vertices and the two triangles a b c, a c d over them, making room once.</summary>
+    internal void AddQuad(in DrawVertex a, in DrawVertex b, in DrawVertex c, in DrawVertex d)
+    {
+        if (_vertexCount + 4 > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + 4));
+        if (_indexCount + 6 > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + 6));
+        int s = _vertexCount;
+        var v = _vertices.AsSpan(s, 4);
+        v[0] = a; v[1] = b; v[2] = c; v[3] = d;
+        var i = _indices.AsSpan(_indexCount, 6);
+        i[0] = s; i[1] = s + 1; i[2] = s + 2; i[3] = s; i[4] = s + 2; i[5] = s + 3;
+        _vertexCount += 4;
+        _indexCount += 6;
+    }
+
     /// <summary>Adds an item; it joins the previous item's batch when it can (within one pass).</summary>
-    internal void AddItem(DrawItem item, bool firstOfPass)
+    internal void AddItem(in DrawItem item, bool firstOfPass)
     {
         if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         if (firstOfPass || _itemCount == 0 || !item.BatchesWith(_items[_itemCount - 1])) _batchCount++;
-        item.Batch = _batchCount - 1;
-        _items[_itemCount++] = item;
+        ref var slot = ref _items[_itemCount++];
+        slot = item;
+        slot.Batch = _batchCount - 1;
     }
 
     internal int AddMaskShape(in MaskShape s)
@@ -92,6 +107,19 @@ public sealed class DrawList
     }
 
     internal int MaskShapeCount => _shapeCount;
+
+    /// <summary>Where building stands: <see cref="Rewind"/> drops everything added to the current pass since.</summary>
+    internal readonly record struct Mark(int Vertices, int Indices, int Items, int Shapes, int Sets, int Batches);
+
+    internal Mark Here() => new(_vertexCount, _indexCount, _itemCount, _shapeCount, _setCount, _batchCount);
+
+    internal void Rewind(Mark m)
+    {
+        // Dropped slots let go of their renderers and textures, as a clear does.
+        Array.Clear(_items, m.Items, _itemCount - m.Items);
+        Array.Clear(_maskShapes, m.Shapes, _shapeCount - m.Shapes);
+        (_vertexCount, _indexCount, _itemCount, _shapeCount, _setCount, _batchCount) = (m.Vertices, m.Indices, m.Items, m.Shapes, m.Sets, m.Batches);
+    }
 
     internal void Truncate(int vertexCount, int indexCount) { _vertexCount = vertexCount; _indexCount = indexCount; }
 

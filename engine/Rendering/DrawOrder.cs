@@ -15,6 +15,9 @@ internal struct SortKey
         if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
         return a.Creation.CompareTo(b.Creation);
     }
+
+    public static bool Same(in SortKey a, in SortKey b) =>
+        a.Layer == b.Layer && a.Order == b.Order && a.Depth == b.Depth && a.Creation == b.Creation;
 }
 
 /// <summary>
@@ -39,7 +42,7 @@ internal sealed class DrawOrder
     readonly Dictionary<SortingGroup, int> _groupIds = new();
     readonly List<int> _root = new();
     readonly List<Renderer> _ordered = new();
-    readonly List<float> _orderedDepths = new();
+    readonly List<SortKey> _orderedKeys = new();
     // The entries the last sort was given, in the order given, while _ordered still holds what it made of them.
     readonly List<Entry> _lastSorted = new();
     readonly Comparison<int> _compareIds;
@@ -74,8 +77,8 @@ internal sealed class DrawOrder
         return id;
     }
 
-    /// <summary>The depths of the keys the renderers of the last <see cref="Sort"/> came with, in the same order.</summary>
-    public List<float> OrderedDepths => _orderedDepths;
+    /// <summary>The keys the renderers of the last <see cref="Sort"/> came with, in the same order.</summary>
+    public List<SortKey> OrderedKeys => _orderedKeys;
 
     /// <summary>The renderers in drawing order.</summary>
     public List<Renderer> Sort()
@@ -89,12 +92,12 @@ internal sealed class DrawOrder
             _lastSorted.AddRange(_entries);
             var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
             span.Sort(static (a, b) => SortKey.Compare(a.Key, b.Key));
-            _ordered.Clear(); _orderedDepths.Clear();
-            foreach (ref readonly var e in span) { _ordered.Add(e.Renderer); _orderedDepths.Add(e.Key.Depth); }
+            _ordered.Clear(); _orderedKeys.Clear();
+            foreach (ref readonly var e in span) { _ordered.Add(e.Renderer); _orderedKeys.Add(e.Key); }
             return _ordered;
         }
         _lastSorted.Clear();
-        _ordered.Clear(); _orderedDepths.Clear();
+        _ordered.Clear(); _orderedKeys.Clear();
         for (int i = 0; i < _entries.Count; i++)
         {
             int g = _entries[i].Group;
@@ -112,8 +115,7 @@ internal sealed class DrawOrder
         for (int i = 0; i < now.Length; i++)
         {
             ref readonly var a = ref now[i]; ref readonly var b = ref then[i];
-            if (a.Renderer != b.Renderer || a.Key.Layer != b.Key.Layer || a.Key.Order != b.Key.Order
-                || a.Key.Depth != b.Key.Depth || a.Key.Creation != b.Key.Creation) return false;
+            if (a.Renderer != b.Renderer || !SortKey.Same(a.Key, b.Key)) return false;
         }
         return true;
     }
@@ -123,7 +125,7 @@ internal sealed class DrawOrder
         ids.Sort(_compareIds);
         foreach (int id in ids)
         {
-            if (id >= 0) { _ordered.Add(_entries[id].Renderer); _orderedDepths.Add(_entries[id].Key.Depth); }
+            if (id >= 0) { _ordered.Add(_entries[id].Renderer); _orderedKeys.Add(_entries[id].Key); }
             else Flatten(_groups[~id].Children);
         }
     }

@@ -11,6 +11,7 @@ namespace Quillet.Engine;
 public sealed class Sprite
 {
     Vector2[][] _outline;
+    readonly Bounds _bounds;
 
     public string Name { get; set; }
     public Texture2D Texture { get; }
@@ -28,6 +29,9 @@ public sealed class Sprite
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
         Name = name ?? texture.Name;
+        // Rect, pivot and scale never change: the box every frame's culling and drawing ask for is worked out once.
+        var size = WorldSize;
+        _bounds = new Bounds(new Vector3((new Vector2(0.5f, 0.5f) - Pivot) * size, 0), new Vector3(size, 0));
         _outline = new[] { RectOutline() };
     }
 
@@ -42,15 +46,7 @@ public sealed class Sprite
     public Vector2 WorldSize => Rect.Size / PixelsPerUnit;
 
     /// <summary>The local box of the sprite around its pivot, in world units at scale 1 (zero depth).</summary>
-    public Bounds Bounds
-    {
-        get
-        {
-            var size = WorldSize;
-            var center = (new Vector2(0.5f, 0.5f) - Pivot) * size;
-            return new Bounds(new Vector3(center, 0), new Vector3(size, 0));
-        }
-    }
+    public Bounds Bounds => _bounds;
 
     /// <summary>Texture coordinates of the rect: bottom-left (min) and top-right (max), 0..1.</summary>
     public Vector2 UvMin => new(Rect.X / Texture.Width, Rect.Y / Texture.Height);

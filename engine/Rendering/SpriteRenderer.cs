@@ -37,14 +37,7 @@ public sealed class SpriteRenderer : Renderer
         float x0 = b.Min.X, x1 = b.Max.X, y0 = b.Min.Y, y1 = b.Max.Y;
         if (FlipX) (x0, x1) = (-x0, -x1);
         if (FlipY) (y0, y1) = (-y0, -y1);
-        var uv0 = s.UvMin; var uv1 = s.UvMax;
-        Color32 c = Color;
-        draw.Begin(Material?.Evaluate(s.Texture) ?? s.Texture, BlendMode.Alpha, Transform.LocalToWorld);
-        int a = draw.Vertex(new Vector3(x0, y0, 0), uv0, c);
-        int bb = draw.Vertex(new Vector3(x1, y0, 0), new Vector2(uv1.X, uv0.Y), c);
-        int cc = draw.Vertex(new Vector3(x1, y1, 0), uv1, c);
-        int d = draw.Vertex(new Vector3(x0, y1, 0), new Vector2(uv0.X, uv1.Y), c);
-        draw.Quad(a, bb, cc, d);
-        draw.End();
+        draw.Rectangle(Material?.Evaluate(s.Texture) ?? s.Texture, BlendMode.Alpha, Transform.LocalToWorld,
+            new Vector2(x0, y0), new Vector2(x1, y1), s.UvMin, s.UvMax, Color);
     }
 }

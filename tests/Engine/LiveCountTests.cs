@@ -65,8 +65,11 @@ public class LiveCountTests
     {
         var o = new SceneObject("heavy");
         var heavy = o.AddComponent<Heavy>();
-        if (body != "none") o.AddComponent<BoxCollider>();
+        if (body is "collider" or "rigid body") o.AddComponent<BoxCollider>();
         if (body == "rigid body") o.AddComponent<RigidBody>();
+        // A camera draws it, so the render system's memory of what it drew holds it until it goes.
+        if (body == "sprite") Camera.CreateMain();
+        if (body == "sprite") o.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(4, 4, new Color32(255, 0, 0)));
         host.Step(2);
         if (whole) SceneObject.Destroy(o);
         else SceneObject.Destroy(heavy);
@@ -78,12 +81,15 @@ public class LiveCountTests
     [InlineData(false, "none")]
     [InlineData(true, "collider")]
     [InlineData(true, "rigid body")]
+    [InlineData(true, "sprite")]
     public void A_destroyed_object_is_let_go_by_the_engine_at_the_end_of_its_frame(bool wholeObject, string body)
     {
         using var host = TestBoot.Engine();
         for (int i = 0; i < 20; i++) new SceneObject("busy" + i).AddComponent<Heavy>().Load = Array.Empty<byte>();
         var weak = Destroyed(host, wholeObject, body);
         host.Step();
+        // What a frame drew stays readable until the next frame is drawn.
+        if (body == "sprite") host.Step();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
