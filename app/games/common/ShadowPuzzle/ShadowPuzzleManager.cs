@@ -17,6 +17,10 @@ public abstract class ShadowPuzzleManager : DragMatchGameManager
     public LoadHandle? _operationHandle;
     public bool _isLoading;
     public List<int> _selected = new();
+    /// <summary>Where shadows are put: the middle of the board or stage, or the truck's bed.</summary>
+    public Quillet.Engine.Transform[] shapeSpawnPoints = Array.Empty<Quillet.Engine.Transform>();
+    /// <summary>What the shadows hang on or ride: the board, the stage or the truck.</summary>
+    public Quillet.Engine.Transform? truckTransform;
 
     /// <summary>The level key with {0} for the level index, as the catalogue is asked.</summary>
     protected abstract string LevelKey { get; }
@@ -33,6 +37,9 @@ public abstract class ShadowPuzzleManager : DragMatchGameManager
 
     /// <summary>The level's shadow holder and colour holder, wherever the level moved them.</summary>
     protected abstract IEnumerable<SceneObject?> LevelHolders();
+
+    /// <summary>A piece was placed: the level goes on, or ends when it is complete.</summary>
+    public abstract IEnumerator EndGame();
 
     protected override void OnCreate() => SoundManager.Instance?.PlayBgMusic(bgMusic);
 

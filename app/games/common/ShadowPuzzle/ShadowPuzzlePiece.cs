@@ -15,6 +15,9 @@ public abstract class ShadowPuzzlePiece : Component, ITriggerHandler
     public Vector2 _holderPos;
     public DragDropHandler? _dragDropHandler;
     public Vector3 _correctScale = NotOver;
+    public int dragSortingOrder = 60;
+    public int correctSortingOrder = 55;
+    public int wrongSortingOrder = 50;
 
     /// <summary>The same-named shadow under the piece now; the one it is placed on.</summary>
     public Quillet.Engine.Transform? _overShadow;
@@ -30,13 +33,12 @@ public abstract class ShadowPuzzlePiece : Component, ITriggerHandler
     const float RestTime = 0.8f;
     const float HomeTime = 0.3f;
     static readonly Vector3 ShakeStrength = new(0.2f, 0, 0);
+    static readonly Vector3 PlacedPunch = new(0.2f, 0.2f, 0.2f);
 
     bool _settled;
     Tween? _homeTween;
 
     protected abstract ShadowPuzzleManager? Manager { get; }
-    protected abstract int DragSortingOrder { get; }
-    protected abstract int WrongSortingOrder { get; }
 
     /// <summary>Contacts that begin or end now are not heard.</summary>
     protected virtual bool IgnoreContacts => false;
@@ -48,6 +50,9 @@ public abstract class ShadowPuzzlePiece : Component, ITriggerHandler
     public abstract void CorrectImagePlacement(Quillet.Engine.Transform shadow);
 
     protected virtual void OnPicked() { }
+
+    /// <summary>Placed and out of dragging, before its shadow gives way.</summary>
+    protected virtual void OnPlaced() { }
 
     protected SpriteRenderer? Renderer => GetComponent<SpriteRenderer>();
 
@@ -88,7 +93,7 @@ public abstract class ShadowPuzzlePiece : Component, ITriggerHandler
         _homeTween?.Kill();
         _homeTween = null;
         Manager?.PlaySound(Manager.pickSound);
-        if (Renderer is { } r) r.SortingOrder = DragSortingOrder;
+        if (Renderer is { } r) r.SortingOrder = dragSortingOrder;
         OnPicked();
     }
 
@@ -109,6 +114,24 @@ public abstract class ShadowPuzzlePiece : Component, ITriggerHandler
         else CorrectImagePlacement(shadow);
     }
 
+    /// <summary>
+    /// Puts the piece on <paramref name="target"/> for good, drawn the size of its shadow in a shadow holder at
+    /// <paramref name="shadowHolderScale"/>; the star comes and the manager hears of it.
+    /// </summary>
+    protected void PlaceOn(Quillet.Engine.Transform target, float shadowHolderScale)
+    {
+        Manager?.PlaySound(Manager.correctSound);
+        Transform.Position = target.Position;
+        Transform.LocalScale = _correctScale * (shadowHolderScale / ShadowPuzzleLevel.ColourHolderScale);
+        Transform.PunchScale(PlacedPunch, 0.5f, 2, 1);
+        if (Renderer is { } r) r.SortingOrder = correctSortingOrder;
+        RemoveDrag();
+        OnPlaced();
+        target.SceneObject.SetActive(false);
+        GameScreenHandler.SpawnStar(Transform.Position);
+        Manager?.StartRoutine(Manager.EndGame());
+    }
+
     /// <summary>Takes the piece out of dragging for good.</summary>
     public void RemoveDrag()
     {
@@ -122,7 +145,7 @@ public abstract class ShadowPuzzlePiece : Component, ITriggerHandler
         Manager?.PlaySound(Manager.wrongSound);
         Transform.PunchPosition(ShakeStrength, ShakeTime, ShakeVibrato, ShakeElasticity);
         yield return Wait.Seconds(RestTime);
-        if (Renderer is { } r) r.SortingOrder = WrongSortingOrder;
+        if (Renderer is { } r) r.SortingOrder = wrongSortingOrder;
         _homeTween = Transform.MoveTo(new Vector3(_holderPos.X, _holderPos.Y, 0), HomeTime);
     }
 

@@ -6,15 +6,8 @@ public sealed class ShadowMatchingAssetRegistrar : IAssetRegistrar
 {
     public const string Location = "Assets/GamePrefabs/" + ShadowMatchingTemplate.CategoryName + ".prefab";
 
-    public static string LevelLocation(int index) => "Assets/GamePrefabs" + string.Format(ShadowMatchingPuzzle_Manager.TemplateKey, index);
+    public static string LevelLocation(int index) => ShadowPuzzleCatalog.LevelLocation(ShadowMatchingPuzzle_Manager.TemplateKey, index);
 
-    public void Register(AssetCatalog catalog)
-    {
-        catalog.Register<ObjectTemplate>(Location, ShadowMatchingTemplate.Game, AppAssetTypes.GamePrefabs);
-        for (int i = 0; i < ShadowMatchingPuzzle_Manager.MAX_GAME_TYPES; i++)
-        {
-            int index = i;
-            catalog.Register<ObjectTemplate>(LevelLocation(index), () => ShadowMatchingTemplate.Level(index), AppAssetTypes.GamePrefabs);
-        }
-    }
+    public void Register(AssetCatalog catalog) =>
+        ShadowPuzzleCatalog.Register(catalog, Location, ShadowMatchingTemplate.Game, ShadowMatchingPuzzle_Manager.TemplateKey, ShadowMatchingPuzzle_Manager.MAX_GAME_TYPES, ShadowMatchingTemplate.Level);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillet.Content.Sound;
-using Quillet.Content.Ui;
 using Quillet.Engine;
 
 /// <summary>
@@ -39,31 +38,8 @@ public static class ShadowMatchingTemplate
 
     static void BuildGame(SceneObject root)
     {
-        var backdrop = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
-        backdrop.Mode = CanvasMode.ScreenCamera;
-        backdrop.WorldCamera = Camera.Main;
-        UiFactory.Image("Room", backdrop.SceneObject, Color.White, ShadowMatchingArt.Backdrop);
-
-        var board = root.CreateChild("Board");
-        var middle = board.CreateChild("ShadowPlace");
-        middle.Transform.LocalPosition = MiddlePlace;
-        var homes = PieceHomes.Select((p, i) =>
-        {
-            var home = root.CreateChild("PiecePlace" + i);
-            home.Transform.LocalPosition = p;
-            return home.Transform;
-        }).ToArray();
-
-        var manager = root.AddComponent<ShadowMatchingPuzzle_Manager>();
-        manager._gameCanvas = backdrop;
-        manager.shapeSpawnPoints = new[] { middle.Transform };
-        manager.objectSpawnPoint = homes;
-        manager.truckTransform = board.Transform;
-        manager.bgMusic = SoundKit.Music(KitMusic.Puzzle);
-        manager.pickSound = SoundKit.Effect(KitEffect.Pick);
-        manager.correctSound = SoundKit.Effect(KitEffect.Right);
-        manager.wrongSound = SoundKit.Effect(KitEffect.Wrong);
-        manager.victorySound = SoundKit.Effect(KitEffect.Victory2);
+        var manager = ShadowPuzzleScene.SlideIn<ShadowMatchingPuzzle_Manager>(root, "Room", ShadowMatchingArt.Backdrop, "Board", MiddlePlace, PieceHomes);
+        ShadowPuzzleScene.Sounds(manager, KitMusic.Puzzle, KitEffect.Victory2);
         manager._upperPanelColor = Color.FromHex("#9B5DE5");
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillet.Content.Sound;
-using Quillet.Content.Ui;
 using Quillet.Engine;
 
 /// <summary>
@@ -38,31 +37,8 @@ public static class ShadowQuilTemplate
 
     static void BuildGame(SceneObject root)
     {
-        var backdrop = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
-        backdrop.Mode = CanvasMode.ScreenCamera;
-        backdrop.WorldCamera = Camera.Main;
-        UiFactory.Image("Stage", backdrop.SceneObject, Color.White, ShadowQuilArt.Backdrop);
-
-        var stage = root.CreateChild("Stage");
-        var place = stage.CreateChild("ShadowPlace");
-        place.Transform.LocalPosition = StagePlace;
-        var homes = PieceHomes.Select((p, i) =>
-        {
-            var home = root.CreateChild("PiecePlace" + i);
-            home.Transform.LocalPosition = p;
-            return home.Transform;
-        }).ToArray();
-
-        var manager = root.AddComponent<ShadowMatchingPuzzleQuil_Manager>();
-        manager._gameCanvas = backdrop;
-        manager.shapeSpawnPoints = new[] { place.Transform };
-        manager.objectSpawnPoint = homes;
-        manager.truckTransform = stage.Transform;
-        manager.bgMusic = SoundKit.Music(KitMusic.Sunny);
-        manager.pickSound = SoundKit.Effect(KitEffect.Pick);
-        manager.correctSound = SoundKit.Effect(KitEffect.Right);
-        manager.wrongSound = SoundKit.Effect(KitEffect.Wrong);
-        manager.victorySound = SoundKit.Effect(KitEffect.Victory3);
+        var manager = ShadowPuzzleScene.SlideIn<ShadowMatchingPuzzleQuil_Manager>(root, "Stage", ShadowQuilArt.Backdrop, "Stage", StagePlace, PieceHomes);
+        ShadowPuzzleScene.Sounds(manager, KitMusic.Sunny, KitEffect.Victory3);
         manager._upperPanelColor = Color.FromHex("#2EC4B6");
     }
 

@@ -13,8 +13,6 @@ public class ShadowMatchingPuzzle_Manager : ShadowPuzzleManager
     public const string TemplateKey = "/ShadowMatchingPuzzle_Truck_{0}.prefab";
     public const int MAX_GAME_TYPES = 6;
 
-    public Quillet.Engine.Transform[] shapeSpawnPoints = Array.Empty<Quillet.Engine.Transform>();
-    public Quillet.Engine.Transform? truckTransform;
     public AudioClip? truckEnterSound;
     public Vector3 _truckStartPosition;
     public SceneObject? _colorObject;
@@ -102,7 +100,7 @@ public class ShadowMatchingPuzzle_Manager : ShadowPuzzleManager
         });
     }
 
-    public IEnumerator EndGame()
+    public override IEnumerator EndGame()
     {
         int placed = _counter++;
         if (placed == 0)

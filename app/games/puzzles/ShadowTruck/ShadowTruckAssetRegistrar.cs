@@ -7,15 +7,9 @@ public sealed class ShadowTruckAssetRegistrar : IAssetRegistrar
 {
     public const string Location = "Assets/GamePrefabs/" + ShadowTruckTemplate.CategoryName + ".prefab";
 
-    public static string LevelLocation(int index) => "Assets/GamePrefabs" + string.Format(TruckManager.TemplateKey, index);
+    public static string LevelLocation(int index) => ShadowPuzzleCatalog.LevelLocation(TruckManager.TemplateKey, index);
 
-    public void Register(AssetCatalog catalog)
-    {
-        catalog.Register<ObjectTemplate>(Location, ShadowTruckTemplate.Game, AppAssetTypes.GamePrefabs);
-        for (int i = 0; i < TruckManager.MAX_GAME_TYPES; i++)
-        {
-            int index = i;
-            catalog.Register<ObjectTemplate>(LevelLocation(index), () => ShadowTruckTemplate.Level(index), AppAssetTypes.GamePrefabs);
-        }
-    }
+    public void Register(AssetCatalog catalog) =>
+        ShadowPuzzleCatalog.Register(catalog, Location, ShadowTruckTemplate.Game, TruckManager.TemplateKey, TruckManager.MAX_GAME_TYPES,
+            ShadowTruckTemplate.Level);
 }

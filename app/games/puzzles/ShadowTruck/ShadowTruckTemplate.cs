@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillet.Content.Sound;
-using Quillet.Content.Ui;
 using Quillet.Engine;
 using TruckManager = NubblyGame.ShadowMatchingPuzzle_Manager;
 using TruckPiece = NubblyGame.ShadowMatchingPuzzle_Object;
@@ -42,31 +41,19 @@ public static class ShadowTruckTemplate
 
     static void BuildGame(SceneObject root)
     {
-        var backdrop = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
-        backdrop.Mode = CanvasMode.ScreenCamera;
-        backdrop.WorldCamera = Camera.Main;
-        UiFactory.Image("Road", backdrop.SceneObject, Color.White, ShadowTruckArt.Backdrop);
+        ShadowPuzzleScene.Backdrop(root, "Road", ShadowTruckArt.Backdrop);
 
         var truck = root.CreateChild("Truck");
         truck.Transform.LocalPosition = new Vector3(TruckWaitX, TruckY, 0);
         var look = truck.AddComponent<SpriteRenderer>();
         look.Sprite = ShadowTruckArt.Truck;
         look.SortingOrder = TruckOrder;
-        var places = BedPlaces.Select((p, i) =>
-        {
-            var place = truck.CreateChild("Place" + i);
-            place.Transform.LocalPosition = p;
-            return place.Transform;
-        }).ToArray();
+        var places = ShadowPuzzleScene.Places(truck, "Place", BedPlaces);
 
         var manager = root.AddComponent<TruckManager>();
         manager.shapeSpawnPoints = places;
         manager.truckTransform = truck.Transform;
-        manager.bgMusic = SoundKit.Music(KitMusic.March);
-        manager.pickSound = SoundKit.Effect(KitEffect.Pick);
-        manager.correctSound = SoundKit.Effect(KitEffect.Right);
-        manager.wrongSound = SoundKit.Effect(KitEffect.Wrong);
-        manager.victorySound = SoundKit.Effect(KitEffect.Victory1);
+        ShadowPuzzleScene.Sounds(manager, KitMusic.March, KitEffect.Victory1);
         manager.truckEnterSound = SoundKit.Effect(KitEffect.Whoosh);
         manager.truckStartPosX = TruckStopX;
         manager.truckEndPosX = TruckLeaveX;
