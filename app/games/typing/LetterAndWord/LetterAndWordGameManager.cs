@@ -7,66 +7,24 @@ using Quillet.Engine;
 /// word spelled out in letter tiles, and says the letter and the word. Pressing the same key again goes through its
 /// pictures before any comes back. Nothing is scored; the child presses freely.
 /// </summary>
-public class LetterAndWordGameManager : Component
+public class LetterAndWordGameManager : ShowAndSpellManager<LetterAndWordGameManager>
 {
-    public AudioClip[] bgMusic = Array.Empty<AudioClip>();
-    public AudioClip? keyClick;
-    public Transform? keyParent;
     public Image? letterImage;
     public Image? descriptionImage;
     public Label? descriptionText;
-    public Canvas? _gameCanvas;
     public LetterData[] letterDataArray = Array.Empty<LetterData>();
-    const string _primaryKey = KeyNames.Primary, _secondaryKey = KeyNames.Secondary, _hiddenKey = KeyNames.Hidden;
-    public const float animDuration = 0.75f;
-    public ObjectTemplate? textBoxTemplate;
-    public Transform? textboxParent;
-    public GridLayoutGroup? textGridLayoutGroup;
-    public float maxTextBoxSize = 150;
-    public float textBoxParentWidth;
-    public float spaceOffset = 40;
-    public float popUpAnimDuration = 0.5f;
-    public AlphabetSpritesData? alphabetSpriteData;
-    public bool canClick = true;
-    public readonly KeyHint hint = new();
     public LetterData? currentLetterData;
     public int currentRandomIndex;
     public List<int> usedRandomIndexSet = new();
     public int lastKeyIndex = -1;
-    public Color _upperPanelColor;
 
-    readonly List<SceneObject> _tiles = new();
-    public IReadOnlyList<SceneObject> Tiles => _tiles;
     /// <summary>Counts accepted presses, so a word whose turn to be said comes after the next press stays quiet.</summary>
     int _press;
 
-    static LetterAndWordGameManager? _instance;
-    public static LetterAndWordGameManager? instance => _instance;
-
-    [ResetOnBoot]
-    static void Reset() => _instance = null;
-
-    protected override void OnCreate()
+    protected override IEnumerator Begin()
     {
-        if (!_instance.Alive()) _instance = this;
-        if (_gameCanvas != null) _gameCanvas.WorldCamera = Camera.Main;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
-
-    protected override void OnStart()
-    {
-        GameScreenHandler.Instance?.SetUpperPanelColor(_upperPanelColor);
-        StartRoutine(Begin());
-    }
-
-    IEnumerator Begin()
-    {
-        if (SoundManager.Instance != null && bgMusic.Length > 0) SoundManager.Instance.PlayBgMusic(bgMusic[Rand.Range(0, bgMusic.Length)]);
-        if (textboxParent is RectTransform row) textBoxParentWidth = row.Size.X;
+        PlayMusic();
+        MeasureWordRow();
         yield return Wait.Seconds(0);
         SetDisplayThings(false);
         AddListnerMethod();
@@ -75,12 +33,7 @@ public class LetterAndWordGameManager : Component
     }
 
     /// <summary>The hint on the first key, tinting the key itself.</summary>
-    public void TutoMethod()
-    {
-        if (keyParent == null || keyParent.ChildCount == 0) return;
-        var key = keyParent.GetChild(0).SceneObject;
-        hint.Show(key, key.GetComponent<Image>());
-    }
+    public void TutoMethod() => ShowHintOnFirstKey(key => key.GetComponent<Image>());
 
     public void SetDisplayThings(bool show)
     {
@@ -92,31 +45,11 @@ public class LetterAndWordGameManager : Component
         }
     }
 
-    public void AddListnerMethod()
-    {
-        var keys = KeyNames.PrimaryKeys(keyParent);
-        for (int i = 0; i < keys.Count; i++)
-        {
-            int index = i;
-            keys[i].GetComponent<Button>()?.OnClick.Add(() => StartRoutine(ShowMethod(index)));
-        }
-    }
-
-    public IEnumerator ShowMethod(int i)
+    public override IEnumerator ShowMethod(int i)
     {
         yield return Wait.Seconds(0);
-        if (!canClick) yield break;
-        // A key past the records has nothing to show: it only clicks.
-        if (i < 0 || i >= letterDataArray.Length)
-        {
-            Play(keyClick);
-            EngineLog.Warning($"{this}: no letter record for key {i}; nothing is shown.");
-            yield break;
-        }
-        Play(keyClick);
-        canClick = false;
+        if (!TakePress(i, letterDataArray.Length, "letter")) yield break;
         int press = ++_press;
-        hint.HideTutoMethod();
         yield return StartRoutine(ResetTextBoxes());
 
         var data = letterDataArray[i];
@@ -160,17 +93,9 @@ public class LetterAndWordGameManager : Component
 
     public IEnumerator ResetTextBoxes()
     {
-        foreach (var image in new[] { letterImage, descriptionImage })
-            if (image != null && image.SceneObject.ActiveSelf) WordTileRow.ShrinkClamped(image.Transform, animDuration, Ease.OutBack);
-        if (_tiles.Count == 0) yield break;
-        foreach (var tile in _tiles)
-        {
-            if (tile.Alive()) WordTileRow.ShrinkClamped(tile.Transform, popUpAnimDuration, Ease.OutBack);
-            yield return Wait.Seconds(0.025f);
-        }
-        yield return Wait.Seconds(0.025f * _tiles.Count);
-        foreach (var tile in _tiles) SceneObject.Destroy(tile);
-        _tiles.Clear();
+        HideShown(letterImage);
+        HideShown(descriptionImage);
+        yield return RemoveTiles();
     }
 
     public IEnumerator GenerateDescriptionText(string _descriptionName) => GenerateDescriptionText(_descriptionName, _press);
@@ -179,13 +104,7 @@ public class LetterAndWordGameManager : Component
     {
         yield return Wait.Seconds(0.1f);
         canClick = true;
-        if (textBoxTemplate != null && textboxParent != null)
-        {
-            _tiles.AddRange(WordTileRow.Build(_descriptionName, textBoxTemplate, textboxParent, textGridLayoutGroup,
-                textBoxParentWidth, spaceOffset, maxTextBoxSize,
-                FillTile));
-            StartRoutine(WordTileRow.PopUp(_tiles.ToArray(), popUpAnimDuration, Ease.OutBounce, 0.05f));
-        }
+        SpellWord(_descriptionName, FillTile);
         var data = currentLetterData;
         if (data == null) yield break;
         // The word follows the letter's name rather than talking over it.
@@ -204,10 +123,5 @@ public class LetterAndWordGameManager : Component
         var sprite = alphabetSpriteData?.GetSpriteForChar(c);
         script.Init(sprite);
         if (script.myImage != null) script.myImage.Enabled = sprite != null;
-    }
-
-    void Play(AudioClip? clip)
-    {
-        if (clip != null) SoundManager.Instance?.PlaySound(clip);
     }
 }

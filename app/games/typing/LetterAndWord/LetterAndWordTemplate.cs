@@ -48,7 +48,7 @@ public static class LetterAndWordTemplate
 
     /// <summary>Some eighty pictures and their spoken words, made on the cores before the builder asks for them.</summary>
     public static void Prepare() => Parallel.Invoke(
-        () => Pictures.Prepare(PicturesByLetter.SelectMany(n => n).Concat(Enumerable.Range('A', 26).Select(c => Glyphs.NameOf((char)c)))),
+        () => Pictures.Prepare(PicturesByLetter.SelectMany(n => n).Concat(ShowAndSpellScene.LetterPictures)),
         () => Voices.PrepareWords(PicturesByLetter.SelectMany(n => n).Select(LetterPictures.Word)),
         Voices.PrepareLetters,
         KeyboardKit.Prepare,
@@ -56,42 +56,22 @@ public static class LetterAndWordTemplate
 
     static void BuildGame(SceneObject root)
     {
-        var back = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
-        back.Mode = CanvasMode.ScreenCamera;
-        UiFactory.Image("Wall", back.SceneObject, Backdrop);
-        var canvas = UiFactory.ScreenCanvas("Canvas", root, 10);
+        var canvas = ShowAndSpellScene.WallAndCanvas(root, "Wall", Backdrop);
         var centre = new Vector2(0.5f, 0.5f);
 
         var letter = UiFactory.Icon("Letter", canvas.SceneObject, null, new Vector2(PictureSize, PictureSize), centre, new Vector2(-640, 200));
         var picture = UiFactory.Icon("Picture", canvas.SceneObject, null, new Vector2(PictureSize, PictureSize), centre, new Vector2(-310, 200));
-        var row = UiFactory.Rect("Word", canvas.SceneObject, centre, centre, new Vector2(880, 150), new Vector2(370, 200));
-        var grid = row.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.Constraint = GridConstraint.FixedRowCount;
-        grid.ConstraintCount = 1;
-        grid.ChildAlignment = TextAlign.MiddleCenter;
+        var word = ShowAndSpellScene.WordRow(canvas, new Vector2(880, 150), new Vector2(370, 200));
         // Kept for the word as text; the game spells it in picture tiles instead.
-        var text = UiFactory.Text("Description", row.SceneObject, "", 64, KeyboardKit.CaptionColor);
+        var text = UiFactory.Text("Description", word.Row.SceneObject, "", 64, KeyboardKit.CaptionColor);
 
         var keyboard = KeyboardKit.Keyboard(canvas.SceneObject, numerical: false, columns: 10);
 
-        var letters = root.AddComponent<AlphabetSpritesData>();
-        letters.alphaData = Enumerable.Range('A', 26).Select(c => new AlphaData((char)c, Pictures.Sprite(Glyphs.NameOf((char)c)))).ToArray();
-
-        var manager = root.AddComponent<LetterAndWordGameManager>();
-        manager._gameCanvas = canvas;
+        var manager = ShowAndSpellScene.Manager<LetterAndWordGameManager>(root, canvas, keyboard, word, PanelColor);
         manager.letterImage = letter;
         manager.descriptionImage = picture;
         manager.descriptionText = text;
-        manager.textboxParent = row;
-        manager.textGridLayoutGroup = grid;
-        manager.textBoxTemplate = KeyboardKit.ImageTile();
-        manager.alphabetSpriteData = letters;
-        manager.keyParent = keyboard.keyParent;
         manager.letterDataArray = PicturesByLetter.Select((names, i) => Record((char)('A' + i), names)).ToArray();
-        manager.bgMusic = new[] { SoundKit.Music(KitMusic.Playground), SoundKit.Music(KitMusic.Sunny) };
-        manager.keyClick = SoundKit.Effect(KitEffect.Click);
-        manager.hint.changedColor = KeyboardKit.HintColor;
-        manager._upperPanelColor = PanelColor;
     }
 
     static LetterData Record(char letter, string[] pictureNames)

@@ -6,75 +6,28 @@ using Quillet.Engine;
 /// Numbers: pressing a digit key shows the number large, a group of that many objects popping in one by one, and
 /// the number's word spelled out in letter tiles, and says the number. Nothing is scored; the child presses freely.
 /// </summary>
-public class NumbersGameManager : Component
+public class NumbersGameManager : ShowAndSpellManager<NumbersGameManager>
 {
-    public AudioClip[] bgMusic = Array.Empty<AudioClip>();
-    public AudioClip? keyClick;
     public Sprite[] objSpritesArray = Array.Empty<Sprite>();
     public int lastSelectedSpriteIndex;
-    public Transform? keyParent;
     public Image? numberImage;
     public Transform? objParent;
-    public Canvas? _gameCanvas;
     public NumberData[] numberDataArray = Array.Empty<NumberData>();
-    const string _primaryKey = KeyNames.Primary, _secondaryKey = KeyNames.Secondary, _hiddenKey = KeyNames.Hidden;
-    public const float animDuration = 0.75f;
     public float numberImageShowScale = 1;
-    public ObjectTemplate? textBoxTemplate;
-    public Transform? textboxParent;
-    public GridLayoutGroup? textGridLayoutGroup;
-    public float maxTextBoxSize = 150;
-    public float textBoxParentWidth;
-    public float spaceOffset = 40;
-    public float popUpAnimDuration = 0.5f;
-    public AlphabetSpritesData? alphabetSpriteData;
-    public bool canClick = true;
     public int lastChildIndex = -1;
-    public readonly KeyHint hint = new();
     public NumberData? currentNumberData;
-    public Color _upperPanelColor;
 
-    readonly List<SceneObject> _tiles = new();
-    public IReadOnlyList<SceneObject> Tiles => _tiles;
-
-    static NumbersGameManager? _instance;
-    public static NumbersGameManager? instance => _instance;
-
-    [ResetOnBoot]
-    static void Reset() => _instance = null;
-
-    protected override void OnCreate()
+    protected override IEnumerator Begin()
     {
-        if (!_instance.Alive()) _instance = this;
-        if (_gameCanvas != null) _gameCanvas.WorldCamera = Camera.Main;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
-
-    protected override void OnStart()
-    {
-        GameScreenHandler.Instance?.SetUpperPanelColor(_upperPanelColor);
-        StartRoutine(Begin());
-    }
-
-    IEnumerator Begin()
-    {
-        if (SoundManager.Instance != null && bgMusic.Length > 0) SoundManager.Instance.PlayBgMusic(bgMusic[Rand.Range(0, bgMusic.Length)]);
+        PlayMusic();
         yield return Wait.Seconds(0);
-        if (textboxParent is RectTransform row) textBoxParentWidth = row.Size.X;
+        MeasureWordRow();
         GetStartData();
         SetDisplayThings(false);
         ShowObject(-1);
         AddListnerMethod();
         yield return Wait.EndOfFrame;
-        if (keyParent != null && keyParent.ChildCount > 0)
-        {
-            var key = keyParent.GetChild(0).SceneObject;
-            hint.Show(key, KeyHint.FirstChildImage(key));
-        }
+        ShowHintOnFirstKey(KeyHint.FirstChildImage);
     }
 
     public void GetStartData() { if (numberImage != null) numberImageShowScale = numberImage.Transform.LocalScale.X; }
@@ -86,29 +39,9 @@ public class NumbersGameManager : Component
         numberImage.SceneObject.SetActive(show);
     }
 
-    public void AddListnerMethod()
+    public override IEnumerator ShowMethod(int i)
     {
-        var keys = KeyNames.PrimaryKeys(keyParent);
-        for (int i = 0; i < keys.Count; i++)
-        {
-            int index = i;
-            keys[i].GetComponent<Button>()?.OnClick.Add(() => StartRoutine(ShowMethod(index)));
-        }
-    }
-
-    public IEnumerator ShowMethod(int i)
-    {
-        if (!canClick) yield break;
-        // A key past the records has nothing to show: it only clicks.
-        if (i < 0 || i >= numberDataArray.Length)
-        {
-            Play(keyClick);
-            EngineLog.Warning($"{this}: no number record for key {i}; nothing is shown.");
-            yield break;
-        }
-        Play(keyClick);
-        canClick = false;
-        hint.HideTutoMethod();
+        if (!TakePress(i, numberDataArray.Length, "number")) yield break;
         currentNumberData = numberDataArray[i];
         yield return StartRoutine(ResetTextBoxes());
         if (numberImage != null)
@@ -125,7 +58,7 @@ public class NumbersGameManager : Component
 
     public IEnumerator ResetTextBoxes()
     {
-        if (numberImage != null && numberImage.SceneObject.ActiveSelf) WordTileRow.ShrinkClamped(numberImage.Transform, animDuration, Ease.OutBack);
+        HideShown(numberImage);
         if (objParent != null && lastChildIndex >= 0 && lastChildIndex < objParent.ChildCount)
         {
             var group = objParent.GetChild(lastChildIndex);
@@ -135,28 +68,14 @@ public class NumbersGameManager : Component
                 yield return Wait.Seconds(0.025f);
             }
         }
-        if (_tiles.Count == 0) yield break;
-        foreach (var tile in _tiles)
-        {
-            if (tile.Alive()) WordTileRow.ShrinkClamped(tile.Transform, popUpAnimDuration, Ease.OutBack);
-            yield return Wait.Seconds(0.025f);
-        }
-        yield return Wait.Seconds(0.025f * _tiles.Count);
-        foreach (var tile in _tiles) SceneObject.Destroy(tile);
-        _tiles.Clear();
+        yield return RemoveTiles();
     }
 
     public IEnumerator GenerateDescriptionText(string _descriptionName)
     {
         yield return Wait.Seconds(0.1f);
         canClick = true;
-        if (textBoxTemplate != null && textboxParent != null)
-        {
-            _tiles.AddRange(WordTileRow.Build(_descriptionName, textBoxTemplate, textboxParent, textGridLayoutGroup,
-                textBoxParentWidth, spaceOffset, maxTextBoxSize,
-                (tile, c) => tile.GetComponent<LetterWordTextBoxScript>()?.Init(alphabetSpriteData?.GetSpriteForChar(c))));
-            StartRoutine(WordTileRow.PopUp(_tiles.ToArray(), popUpAnimDuration, Ease.OutBounce, 0.05f));
-        }
+        SpellWord(_descriptionName, (tile, c) => tile.GetComponent<LetterWordTextBoxScript>()?.Init(alphabetSpriteData?.GetSpriteForChar(c)));
         if (currentNumberData?.objectsAudio != null && SoundManager.Instance != null) SoundManager.Instance.PlaySound(currentNumberData.objectsAudio);
     }
 
@@ -188,10 +107,5 @@ public class NumbersGameManager : Component
             child.ScaleTo(1f, popUpAnimDuration).SetEase(Ease.OutBack);
             yield return Wait.Seconds(0.025f);
         }
-    }
-
-    void Play(AudioClip? clip)
-    {
-        if (clip != null) SoundManager.Instance?.PlaySound(clip);
     }
 }

@@ -23,17 +23,14 @@ public static class NumbersTemplate
 
     /// <summary>The letter and digit tiles, the objects and the spoken digits, made on the cores before the builder asks for them.</summary>
     public static void Prepare() => Parallel.Invoke(
-        () => Pictures.Prepare(Enumerable.Range('A', 26).Select(c => Glyphs.NameOf((char)c)).Concat(Digits.Select(Glyphs.NameOf)).Concat(Objects)),
+        () => Pictures.Prepare(ShowAndSpellScene.LetterPictures.Concat(Digits.Select(Glyphs.NameOf)).Concat(Objects)),
         Voices.PrepareDigits,
         KeyboardKit.Prepare,
         () => SoundKit.Prepare(KitEffect.Click));
 
     static void BuildGame(SceneObject root)
     {
-        var back = UiFactory.ScreenCanvas("Backdrop", root, -100, "Background");
-        back.Mode = CanvasMode.ScreenCamera;
-        UiFactory.Image("Meadow", back.SceneObject, Backdrop);
-        var canvas = UiFactory.ScreenCanvas("Canvas", root, 10);
+        var canvas = ShowAndSpellScene.WallAndCanvas(root, "Meadow", Backdrop);
         var centre = new Vector2(0.5f, 0.5f);
 
         var number = UiFactory.Icon("Number", canvas.SceneObject, null, new Vector2(360, 360), centre, new Vector2(-620, 150));
@@ -56,26 +53,13 @@ public static class NumbersTemplate
             }
         }
 
-        var row = UiFactory.Rect("Word", canvas.SceneObject, centre, centre, new Vector2(1000, 150), new Vector2(230, -120));
-        var rowGrid = row.SceneObject.AddComponent<GridLayoutGroup>();
-        rowGrid.Constraint = GridConstraint.FixedRowCount;
-        rowGrid.ConstraintCount = 1;
-        rowGrid.ChildAlignment = TextAlign.MiddleCenter;
+        var word = ShowAndSpellScene.WordRow(canvas, new Vector2(1000, 150), new Vector2(230, -120));
 
         var keyboard = KeyboardKit.Keyboard(canvas.SceneObject, numerical: true, columns: 12);
 
-        var letters = root.AddComponent<AlphabetSpritesData>();
-        letters.alphaData = Enumerable.Range('A', 26).Select(c => new AlphaData((char)c, Pictures.Sprite(Glyphs.NameOf((char)c)))).ToArray();
-
-        var manager = root.AddComponent<NumbersGameManager>();
-        manager._gameCanvas = canvas;
+        var manager = ShowAndSpellScene.Manager<NumbersGameManager>(root, canvas, keyboard, word, PanelColor);
         manager.numberImage = number;
         manager.objParent = groups;
-        manager.textboxParent = row;
-        manager.textGridLayoutGroup = rowGrid;
-        manager.textBoxTemplate = KeyboardKit.ImageTile();
-        manager.alphabetSpriteData = letters;
-        manager.keyParent = keyboard.keyParent;
         manager.objSpritesArray = Objects.Select(Pictures.Sprite).ToArray();
         manager.numberDataArray = Digits.Select((d, i) => new NumberData
         {
@@ -83,9 +67,5 @@ public static class NumbersTemplate
             _descriptionText = Words[i],
             objectsAudio = Voices.Digit(d - '0'),
         }).ToArray();
-        manager.bgMusic = new[] { SoundKit.Music(KitMusic.Playground), SoundKit.Music(KitMusic.Sunny) };
-        manager.keyClick = SoundKit.Effect(KitEffect.Click);
-        manager.hint.changedColor = KeyboardKit.HintColor;
-        manager._upperPanelColor = PanelColor;
     }
 }
