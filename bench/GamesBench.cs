@@ -19,6 +19,8 @@ static class GamesBench
     const int Seed = 9;
     /// <summary>The child process of "games-warm" plays with its cache folder here.</summary>
     const string CacheVariable = "QUILLET_GAMES_BENCH_CACHE";
+    /// <summary>Comma-separated category names to play instead of every game (to measure a few quickly).</summary>
+    const string OnlyVariable = "QUILLET_GAMES_BENCH_ONLY";
 
     [ModuleInitializer]
     internal static void Register()
@@ -52,7 +54,10 @@ static class GamesBench
 
     static string Run(string name, string? cacheFolder)
     {
-        var reports = PlaySession.Run(new PlayOptions { Seconds = SecondsPerGame, Seed = Seed, LeaveAtRandom = false, CacheFolder = cacheFolder });
+        var options = new PlayOptions { Seconds = SecondsPerGame, Seed = Seed, LeaveAtRandom = false, CacheFolder = cacheFolder };
+        var only = Environment.GetEnvironmentVariable(OnlyVariable);
+        if (!string.IsNullOrWhiteSpace(only)) options.Games.AddRange(only.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
+        var reports = PlaySession.Run(options);
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.AppendLine($"{name}: {SecondsPerGame} s of scripted play each (seed {Seed}), {(cacheFolder == null ? "from an empty art cache" : "from a filled art cache")}, heaviest first");
