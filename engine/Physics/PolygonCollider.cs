@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
@@ -25,9 +26,29 @@ public sealed class PolygonCollider : Collider
     /// </summary>
     public void FitToSprite(Sprite sprite, bool flipX = false, bool flipY = false)
     {
-        var outline = IsRect(sprite.Outline, sprite) ? sprite.TraceOutline() : sprite.Outline;
+        var outline = sprite.Outline;
+        // An outline split ahead was traced then, when it had to be.
+        bool ahead = SplitAhead.TryGetValue(outline, out var pieces);
+        if (!ahead && IsRect(outline, sprite)) outline = sprite.TraceOutline();
         var flip = new Vector2(flipX ? -1 : 1, flipY ? -1 : 1);
         SetPaths(outline.Select(path => (IReadOnlyList<Vector2>)Array.ConvertAll(path, p => p * flip)));
+        if (ahead && !flipX && !flipY) _pieces = pieces;
+    }
+
+    // Pieces split ahead for sprite outlines, kept while the outline is; colliders only read them.
+    static readonly ConditionalWeakTable<IReadOnlyList<Vector2[]>, List<Vector2[]>> SplitAhead = new();
+
+    /// <summary>
+    /// Works out ahead the outline a collider fitted to the sprite takes (tracing the sprite's pixels, as they are now,
+    /// when its outline is only the rect) and splits it into the solver's convex pieces: pure work, safe on any thread,
+    /// so that a collider fitted to the sprite later skips both, which take long for a big picture or a long outline.
+    /// </summary>
+    public static void SplitAheadFor(Sprite sprite)
+    {
+        var outline = IsRect(sprite.Outline, sprite) ? sprite.TraceOutline() : sprite.Outline;
+        var pieces = new List<Vector2[]>();
+        foreach (var path in outline) pieces.AddRange(ShapeMath.ConvexPieces(path, $"Sprite '{sprite.Name}'"));
+        SplitAhead.AddOrUpdate(outline, pieces);
     }
 
     static bool IsRect(IReadOnlyList<Vector2[]> outline, Sprite sprite)

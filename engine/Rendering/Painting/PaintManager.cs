@@ -32,6 +32,16 @@ public sealed class PaintManager : Component
     public bool IsInitialized { get; private set; }
     /// <summary>The painted picture (the sprite's picture with every stroke on it).</summary>
     public Texture2D? Result => _surface?.Texture;
+    /// <summary>
+    /// Surfaces made ahead for the next start (<see cref="PaintStart"/>), taken then when they still fit the picture
+    /// and the mask, else freed.
+    /// </summary>
+    public PaintStart? Prepared
+    {
+        get => _prepared;
+        set { if (_prepared != value) _prepared?.Destroy(); _prepared = value; }
+    }
+    PaintStart? _prepared;
     /// <summary>The brush strokes use: the shared one while <see cref="PaintController.UseSharedBrush"/> is on.</summary>
     public PaintBrush EffectiveBrush => PaintController.UseSharedBrush ? PaintController.SharedBrush : Brush;
 
@@ -79,44 +89,87 @@ public sealed class PaintManager : Component
         var pic = _base!;
         int x = (int)pic.Rect.X, y = (int)pic.Rect.Y, w = Math.Max(1, (int)pic.Rect.Width), h = Math.Max(1, (int)pic.Rect.Height);
 
-        if (_surface == null || _surface.Width != w || _surface.Height != h)
-        {
-            _surface?.Destroy();
-            _surface = new RenderTexture(w, h, RenderTextureFormat.Rgba32, pic.Name + " paint") { Filter = TextureFilter.Point };
-        }
-        pic.Texture.CopyRegion(x, y, w, h, _surface.Texture, 0, 0);
-
         _compose = null;
-        _clip = PixelBox.Of(w, h);
+        _directMask = null;
         if (SourceMaterial != null)
         {
             _compose = new Material(SourceMaterial) { Blend = PixelBlend.Replace };
-            _compose.SetTexture(MainTexturePropertyName, _surface.Texture);
-            _directMask = null;
-            if (_compose.GetTexture("_MaskTex") is { IsDestroyed: false } mask && mask.Width == w && mask.Height == h)
-            {
-                _clip = PixelBox.Opaque(mask);
-                if (SourceMaterial.ProgramName == PixelPrograms.AlphaMask && MainTexturePropertyName == Material.MainTextureName) _directMask = mask;
-            }
-            if (_display == null || _display.Width != w || _display.Height != h)
-            {
-                _display?.Destroy();
-                _display = new RenderTexture(w, h, RenderTextureFormat.Rgba32, pic.Name + " shown") { Filter = pic.Texture.Filter };
-            }
+            if (SourceMaterial.ProgramName == PixelPrograms.AlphaMask && MainTexturePropertyName == Material.MainTextureName &&
+                _compose.GetTexture("_MaskTex") is { IsDestroyed: false } m && m.Width == w && m.Height == h) _directMask = m;
         }
-        var shownTexture = _compose != null ? _display!.Texture : _surface.Texture;
-        if (_shown == null || _shown.Texture != shownTexture)
-            _shown = new Sprite(shownTexture, new Rect(0, 0, w, h), pic.Pivot, pic.PixelsPerUnit, pic.Name + " painted");
-        // Outside the mask's box nothing shows: the shown picture starts clear and only the box is worked out.
-        _display?.Clear(Color.Clear);
-        _dirtyBoxes.Clear();
-        _lastValid = false;
-        MarkDirty(_compose != null ? _clip : PixelBox.Of(w, h));
-        Render();
+        var start = _prepared;
+        _prepared = null;
+        // Surfaces made ahead stand for the copy and the first working out, which only an unmasked or a
+        // direct-mask painter does the same way.
+        if (start != null && (_compose == null || _directMask != null) && start.Fits(pic.Texture, x, y, w, h, _directMask))
+        {
+            start.Take();
+            if (_surface != start.Surface) _surface?.Destroy();
+            _surface = start.Surface;
+            if (_compose != null)
+            {
+                if (_display != start.Display) _display?.Destroy();
+                _display = start.Display;
+                _display.Filter = pic.Texture.Filter;
+            }
+            _compose?.SetTexture(MainTexturePropertyName, _surface.Texture);
+            _clip = start.Clip;
+            SetShown(pic, w, h);
+            _dirty = PixelBox.Empty;
+            _dirtyBoxes.Clear();
+            _lastValid = false;
+        }
+        else
+        {
+            start?.Destroy();
+            if (_surface == null || _surface.Width != w || _surface.Height != h)
+            {
+                _surface?.Destroy();
+                _surface = MakeSurface(w, h, pic.Name);
+            }
+            pic.Texture.CopyRegion(x, y, w, h, _surface.Texture, 0, 0);
+
+            _clip = PixelBox.Of(w, h);
+            if (_compose != null)
+            {
+                _compose.SetTexture(MainTexturePropertyName, _surface.Texture);
+                _directMask = null;
+                if (_compose.GetTexture("_MaskTex") is { IsDestroyed: false } m && m.Width == w && m.Height == h)
+                {
+                    _clip = PixelBox.Opaque(m);
+                    if (SourceMaterial!.ProgramName == PixelPrograms.AlphaMask && MainTexturePropertyName == Material.MainTextureName) _directMask = m;
+                }
+                if (_display == null || _display.Width != w || _display.Height != h)
+                {
+                    _display?.Destroy();
+                    _display = MakeDisplay(w, h, pic);
+                }
+            }
+            SetShown(pic, w, h);
+            // Outside the mask's box nothing shows: the shown picture starts clear and only the box is worked out.
+            _display?.Clear(Color.Clear);
+            _dirtyBoxes.Clear();
+            _lastValid = false;
+            MarkDirty(_compose != null ? _clip : PixelBox.Of(w, h));
+            Render();
+        }
         _renderer!.Sprite = _shown;
         _strokes.Clear();
         Recorder.Attach(_surface.Texture, OnHistoryRestored);
         IsInitialized = true;
+    }
+
+    internal static RenderTexture MakeSurface(int w, int h, string name) =>
+        new(w, h, RenderTextureFormat.Rgba32, name + " paint") { Filter = TextureFilter.Point };
+
+    internal static RenderTexture MakeDisplay(int w, int h, Sprite picture) =>
+        new(w, h, RenderTextureFormat.Rgba32, picture.Name + " shown") { Filter = picture.Texture.Filter };
+
+    void SetShown(Sprite pic, int w, int h)
+    {
+        var shownTexture = _compose != null ? _display!.Texture : _surface!.Texture;
+        if (_shown == null || _shown.Texture != shownTexture)
+            _shown = new Sprite(shownTexture, new Rect(0, 0, w, h), pic.Pivot, pic.PixelsPerUnit, pic.Name + " painted");
     }
 
     protected internal override void OnUpdate()
@@ -137,6 +190,8 @@ public sealed class PaintManager : Component
     {
         if (_renderer.Alive() && _renderer!.Sprite == _shown && _base != null) _renderer.Sprite = _base;
         Recorder.Clear();
+        Prepared?.Destroy();
+        Prepared = null;
         _surface?.Destroy();
         _display?.Destroy();
         _surface = _display = null;
@@ -187,8 +242,8 @@ public sealed class PaintManager : Component
         foreach (var b in _dirtyBoxes) area += (long)b.Width * b.Height;
         if (_directMask is { IsDestroyed: false } mask)
         {
-            if (area > (long)union.Width * union.Height) MaskInto(union, mask);
-            else foreach (var b in _dirtyBoxes) MaskInto(b, mask);
+            if (area > (long)union.Width * union.Height) MaskInto(_surface.Texture, mask, _display.Texture, union);
+            else foreach (var b in _dirtyBoxes) MaskInto(_surface.Texture, mask, _display.Texture, b);
             _dirtyBoxes.Clear();
             _display.Texture.Apply();
             return;
@@ -203,13 +258,13 @@ public sealed class PaintManager : Component
     }
 
     /// <summary>The alpha-mask program's result for one box: the surface's pixels with their alpha scaled by the mask's.</summary>
-    void MaskInto(PixelBox b, Texture2D mask)
+    internal static void MaskInto(Texture2D surface, Texture2D mask, Texture2D display, PixelBox b)
     {
-        int w = _surface!.Width;
-        var src = _surface.Texture.Pixels;
+        int w = surface.Width;
+        var src = surface.Pixels;
         var m = mask.Pixels;
-        var dst = _display!.Texture.Pixels;
-        b = b.Intersect(PixelBox.Of(w, _surface.Height));
+        var dst = display.Pixels;
+        b = b.Intersect(PixelBox.Of(w, surface.Height));
         for (int y = b.Y0; y < b.Y1; y++)
         {
             int row = y * w;

@@ -225,4 +225,104 @@ public class PaintManagerTests
         Assert.Equal(0, second.Recorder.UndoCount);
         Assert.True(PaintRecorder.KeptBytes <= 40_000);
     }
+
+    /// <summary>A 64×48 picture of varied colours in a 80×60 texture (its block starts at 10, 6), and a round mask of the block's size.</summary>
+    static (Sprite picture, Texture2D mask) Picture()
+    {
+        var texture = new Texture2D(80, 60);
+        for (int y = 0; y < 60; y++)
+            for (int x = 0; x < 80; x++) texture.SetPixel(x, y, new Color32((byte)(x * 3), (byte)(y * 4), (byte)(x ^ y), (byte)(120 + x + y)));
+        texture.Apply();
+        var picture = new Sprite(texture, new Rect(10, 6, 64, 48), new Vector2(0.5f, 0.5f), 100, "picture");
+        var mask = new Texture2D(64, 48);
+        for (int y = 0; y < 48; y++)
+            for (int x = 0; x < 64; x++)
+                if ((x - 30) * (x - 30) + (y - 22) * (y - 22) < 15 * 15) mask.SetPixel(x, y, new Color32(255, 255, 255, (byte)(100 + x * 2)));
+        mask.Apply();
+        return (picture, mask);
+    }
+
+    static PaintManager Painter(Sprite picture, Texture2D? mask, PaintStart? start)
+    {
+        var obj = new SceneObject("Board");
+        obj.AddComponent<SpriteRenderer>().Sprite = picture;
+        var paint = obj.AddComponent<PaintManager>();
+        if (mask != null)
+        {
+            paint.SourceMaterial = new Material(PixelPrograms.AlphaMask);
+            paint.SourceMaterial.SetTexture("_MaskTex", mask);
+        }
+        paint.Prepared = start;
+        return paint;
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    // The mask changed after the start was made: the painter makes its surfaces itself.
+    [InlineData(true, true)]
+    public void A_painter_started_from_surfaces_made_ahead_shows_and_paints_the_same_pixels_as_one_that_made_its_own(bool masked, bool maskChangedAfter)
+    {
+        using var host = TestBoot.Engine();
+        Camera.CreateMain();
+        var (picture, mask) = Picture();
+        // Made on another thread, as a page's preparation does.
+        PaintStart? start = null;
+        var worker = new Thread(() => start = PaintStart.Make(picture, masked ? mask : null));
+        worker.Start();
+        worker.Join();
+        if (maskChangedAfter)
+        {
+            mask.SetPixel(5, 5, White);
+            mask.Apply();
+        }
+        var own = Painter(picture, masked ? mask : null, null);
+        var ahead = Painter(picture, masked ? mask : null, start);
+        host.Step();
+        Assert.True(own.IsInitialized && ahead.IsInitialized);
+        Assert.Equal(!maskChangedAfter, ahead.Result == start!.Surface.Texture);
+        if (maskChangedAfter) Assert.True(start.Surface.IsDestroyed && start.Display.IsDestroyed);
+
+        void Same()
+        {
+            Assert.Equal(own.Result!.Pixels, ahead.Result!.Pixels);
+            var shownOwn = own.SceneObject.GetComponent<SpriteRenderer>()!.Sprite!;
+            var shownAhead = ahead.SceneObject.GetComponent<SpriteRenderer>()!.Sprite!;
+            Assert.Equal(shownOwn.Rect, shownAhead.Rect);
+            Assert.Equal(shownOwn.Texture.Pixels, shownAhead.Texture.Pixels);
+        }
+        Same();
+        Assert.NotEqual(picture.Texture, own.SceneObject.GetComponent<SpriteRenderer>()!.Sprite!.Texture);
+        foreach (var paint in new[] { own, ahead })
+        {
+            paint.Brush.Color = Color.Red;
+            paint.Brush.Size = 0.1f;
+            paint.DrawPointAt(new Vector2(28, 20), 1f, 0);
+            paint.DrawPointAt(new Vector2(45, 30), 1f, 0);
+            paint.FinishPainting(0);
+            paint.Render();
+        }
+        Same();
+    }
+
+    [Fact]
+    public void Surfaces_made_for_another_picture_or_left_unused_are_freed()
+    {
+        using var host = TestBoot.Engine();
+        Camera.CreateMain();
+        var (picture, mask) = Picture();
+        var other = PaintStart.Make(Sprite.FromTexture(new Texture2D(64, 48), 100), mask);
+        var paint = Painter(picture, mask, other);
+        host.Step();
+        Assert.True(paint.IsInitialized);
+        Assert.True(other.Surface.IsDestroyed && other.Display.IsDestroyed);
+        Assert.Throws<ArgumentException>(() => PaintStart.Make(picture, new Texture2D(10, 10)));
+
+        // A start set on a painter that goes before starting goes with it.
+        var unused = PaintStart.Make(picture, mask);
+        var late = Painter(picture, mask, unused);
+        SceneObject.Destroy(late.SceneObject);
+        host.Step();
+        Assert.True(unused.Surface.IsDestroyed && unused.Display.IsDestroyed);
+    }
 }

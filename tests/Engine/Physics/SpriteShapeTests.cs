@@ -99,6 +99,43 @@ public class SpriteShapeTests
         box.Enabled = false;
         Assert.Equal(new Bounds(new Vector3(0, 0, 50), Vector3.Zero), box.Bounds);
     }
+
+    [Fact]
+    public void An_outline_split_ahead_on_another_thread_gives_colliders_the_same_shape_flipped_or_not()
+    {
+        using var host = TestBoot.Engine();
+        // Not traced yet: the split traces it first, as a fit would.
+        var ahead = HalfOpaque();
+        var worker = new Thread(() => PolygonCollider.SplitAheadFor(ahead));
+        worker.Start();
+        worker.Join();
+        var own = HalfOpaque();
+        own.TraceOutline();
+        // Side by side, ten units apart: the one split ahead, the one splitting itself, and the first again flipped.
+        var objects = new[] { Drawn(ahead), Drawn(own), Drawn(ahead, flipX: true) };
+        for (int i = 0; i < objects.Length; i++)
+        {
+            objects[i].Transform.Position = new Vector3(10 * i, 0, 0);
+            objects[i].AddComponent<PolygonCollider>();
+            objects[i].SetActive(true);
+        }
+        for (float y = -0.45f; y < 0.5f; y += 0.1f)
+            for (float x = -0.95f; x < 1f; x += 0.1f)
+            {
+                bool inOwn = PhysicsApi.OverlapPoint(new Vector2(10 + x, y)) != null;
+                Assert.Equal(inOwn, PhysicsApi.OverlapPoint(new Vector2(x, y)) != null);
+                Assert.Equal(inOwn, PhysicsApi.OverlapPoint(new Vector2(20 - x, y)) != null);
+            }
+
+        // An outline set after the split is split afresh.
+        ahead.SetOutline(new[] { new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1) } });
+        var later = Drawn(ahead);
+        later.Transform.Position = new Vector3(40, 0, 0);
+        later.AddComponent<PolygonCollider>();
+        later.SetActive(true);
+        Assert.NotNull(PhysicsApi.OverlapPoint(new Vector2(40.2f, 0.2f)));
+        Assert.Null(PhysicsApi.OverlapPoint(new Vector2(39.5f, -0.4f)));
+    }
 }
 
 internal sealed class ApproxVector3 : IEqualityComparer<Vector3>

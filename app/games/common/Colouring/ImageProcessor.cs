@@ -29,22 +29,6 @@ public sealed class ImageProcessor
 
     public ImageProcessor(Texture2D texture, out List<List<int>> regions) : this(texture) => regions = AutoFindAllPixel();
 
-    // Areas found ahead by a page's preparation, each handed out once, to the page that opens next.
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<Texture2D, List<List<int>>> Ready = new();
-
-    [ResetOnBoot]
-    static void Reset() => Ready.Clear();
-
-    /// <summary>Finds the picture's areas now (for a page's preparation, off the main thread), for <see cref="TakeAreas"/>.</summary>
-    public static void PrepareAreas(Texture2D picture)
-    {
-        if (!Ready.ContainsKey(picture)) Ready.TryAdd(picture, new ImageProcessor(picture).AutoFindAllPixel());
-    }
-
-    /// <summary>The picture's areas as <see cref="AutoFindAllPixel"/> finds them: those prepared ahead, else found now.</summary>
-    public static List<List<int>> TakeAreas(Texture2D picture) =>
-        Ready.TryRemove(picture, out var areas) ? areas : new ImageProcessor(picture).AutoFindAllPixel();
-
     public int Width => _textureWidth;
     public int Height => _textureHeight;
 

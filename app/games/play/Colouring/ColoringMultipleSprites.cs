@@ -99,7 +99,7 @@ public class ColoringMultipleSprites : Component
         else
         {
             _prepared = PreparedPage.Take(picture, _sprite.PixelsPerUnit);
-            regions = _prepared != null ? _prepared.Parts.ConvertAll(p => p.Region) : ImageProcessor.TakeAreas(picture);
+            regions = _prepared != null ? _prepared.Parts.ConvertAll(p => p.Region) : new ImageProcessor(picture).AutoFindAllPixel();
         }
 
         Color32[]? saved = null;
@@ -146,6 +146,8 @@ public class ColoringMultipleSprites : Component
             material.SetTexture(MaskTex, mask);
             paint.SourceMaterial = material;
             paint.MainTexturePropertyName = Material.MainTextureName;
+            // Surfaces made ahead over the white mask; a mask since given saved colours has changed, and the painter makes its own.
+            paint.Prepared = made.Start;
 
             part.AddComponent<PolygonCollider>();
             var trigger = part.AddComponent<PointerTrigger>();
@@ -408,7 +410,7 @@ public class ColoringMultipleSprites : Component
         // Parts made ahead that the page did not reach before it closed.
         if (_prepared != null)
         {
-            for (int i = _maskTextureReferences.Count; i < _prepared.Parts.Count; i++) _prepared.Parts[i].Mask.Destroy();
+            for (int i = _maskTextureReferences.Count; i < _prepared.Parts.Count; i++) _prepared.Parts[i].Destroy();
             _prepared.Outline.Dispose();
             _prepared = null;
         }

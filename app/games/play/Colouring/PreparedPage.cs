@@ -4,12 +4,22 @@ namespace KavoBase.Core.GameTemplates.Coloring;
 
 /// <summary>
 /// A colouring page's parts made ahead, off the main thread, while the curtain still moves: each white area's
-/// mask (white, centred in a power-of-two square) with its traced outline, and the page's line overlay. The page
-/// that opens next takes them once; a page that finds none makes them itself.
+/// mask (white, centred in a power-of-two square) with its traced outline split for its collider, its painter's
+/// first surfaces, and the page's line overlay. The page that opens next takes them once; a page that finds none
+/// makes them itself.
 /// </summary>
 public sealed class PreparedPage
 {
-    public sealed record Part(List<int> Region, int Left, int Bottom, Texture2D Mask, Sprite Sprite);
+    /// <summary>One area's part; <see cref="Start"/>, made ahead only, is its painter's surfaces over the white mask.</summary>
+    public sealed record Part(List<int> Region, int Left, int Bottom, Texture2D Mask, Sprite Sprite, PaintStart? Start = null)
+    {
+        /// <summary>Frees the part's pictures when no page took it.</summary>
+        public void Destroy()
+        {
+            Mask.Destroy();
+            Start?.Destroy();
+        }
+    }
 
     public required List<Part> Parts { get; init; }
     public required FilterTexture Outline { get; init; }
@@ -28,7 +38,7 @@ public sealed class PreparedPage
     public static void Prepare(Texture2D picture, string pageName, float pixelsPerUnit)
     {
         if (Ready.ContainsKey(picture)) return;
-        var page = Make(picture, pageName, pixelsPerUnit, ImageProcessor.TakeAreas(picture));
+        var page = Make(picture, pageName, pixelsPerUnit, new ImageProcessor(picture).AutoFindAllPixel());
         if (!Ready.TryAdd(picture, page)) page.Destroy();
     }
 
@@ -44,12 +54,19 @@ public sealed class PreparedPage
     static PreparedPage Make(Texture2D picture, string pageName, float pixelsPerUnit, List<List<int>> regions)
     {
         var parts = new Part[regions.Count];
-        Parallel.For(0, regions.Count, i => parts[i] = MakePart(picture.Width, regions[i], $"{pageName} mask {i}", ColoringMultipleSprites.PartPrefix + i, pixelsPerUnit));
+        Parallel.For(0, regions.Count, i =>
+        {
+            var part = MakePart(picture.Width, regions[i], $"{pageName} mask {i}", ColoringMultipleSprites.PartPrefix + i, pixelsPerUnit, traceOutline: false);
+            // Traces the outline too, as the part's collider would.
+            PolygonCollider.SplitAheadFor(part.Sprite);
+            // The part is painted through its own mask, which is its picture too.
+            parts[i] = part with { Start = PaintStart.Make(part.Sprite, part.Mask) };
+        });
         return new PreparedPage { Parts = parts.ToList(), Outline = ColoringMultipleSprites.MakeOutline(picture), PixelsPerUnit = pixelsPerUnit };
     }
 
-    /// <summary>An area's white mask, its place on the page, and its sprite with the outline of its pixels traced.</summary>
-    public static Part MakePart(int pageWidth, List<int> region, string maskName, string spriteName, float pixelsPerUnit)
+    /// <summary>An area's white mask, its place on the page, and its sprite, with the outline of its pixels traced unless the caller traces it.</summary>
+    public static Part MakePart(int pageWidth, List<int> region, string maskName, string spriteName, float pixelsPerUnit, bool traceOutline = true)
     {
         int W = pageWidth;
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
@@ -75,13 +92,13 @@ public sealed class PreparedPage
         mask.Apply();
         var sprite = Sprite.FromTexture(mask, pixelsPerUnit, spriteName);
         // Saved colours are opaque too, so the outline is the same whatever colours the page starts with.
-        sprite.TraceOutline();
+        if (traceOutline) sprite.TraceOutline();
         return new Part(region, left, bottom, mask, sprite);
     }
 
     void Destroy()
     {
-        foreach (var part in Parts) part.Mask.Destroy();
+        foreach (var part in Parts) part.Destroy();
         Outline.Dispose();
     }
 }

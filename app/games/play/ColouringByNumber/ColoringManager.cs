@@ -38,6 +38,7 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
     /// <summary>Every fill layer made so far, and those no fill is using; a fill reuses an idle one's surfaces.</summary>
     readonly List<FillLayer> _fillLayers = new(), _idleFillLayers = new();
     bool _fillStarted;
+    PreparedPicture? _prepared;
 
     /// <summary>A fill's own painting layer over the picture: a copy of the picture with a painter seen through a copy of the area's mask.</summary>
     sealed class FillLayer
@@ -70,6 +71,14 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         if (picture == null || picture.IsDestroyed) return;
         _width = picture.Width;
         _height = picture.Height;
+        _prepared = PreparedPicture.Take(picture);
+        if (_prepared != null)
+        {
+            _currentTexture = _prepared.Coloured;
+            _originalTexture = _prepared.Original;
+            _maskTexture = _prepared.Mask;
+            return;
+        }
         _currentTexture = new Texture2D(_width, _height, picture.Name + " coloured");
         _originalTexture = new Texture2D(_width, _height, picture.Name + " original");
         _maskTexture = new Texture2D(_width, _height, picture.Name + " mask") { Filter = TextureFilter.Point };
@@ -88,38 +97,51 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         PaintInput.Enabled = !_isBucketColoring;
 
         var page = _spriteRenderer.Sprite.Texture;
-        CopyTexture(page, _currentTexture);
+        // Copies made ahead are the page's already.
+        if (_prepared == null) CopyTexture(page, _currentTexture);
         CreateSprite(_currentTexture);
-        CopyTexture(_currentTexture, _originalTexture!);
-        _originalTexture!.Filter = TextureFilter.Point;
-        _originalTexture.Apply();
+        if (_prepared == null)
+        {
+            CopyTexture(_currentTexture, _originalTexture!);
+            _originalTexture!.Filter = TextureFilter.Point;
+            _originalTexture.Apply();
+        }
         if (_paintBoardSpriteRenderer != null) _paintBoardSpriteRenderer.Sprite = _spriteRenderer.Sprite;
         if (_paintManager != null)
         {
             _paintManager.SourceMaterial ??= new Material(PixelPrograms.AlphaMask, "paint board");
             _paintManager.SourceMaterial.SetTexture(MaskTex, _maskTexture);
+            if (_prepared != null) _paintManager.Prepared = _prepared.BoardStart;
         }
 
         if (UseFixedPoints)
         {
-            // Each point's search stands alone, so they run side by side on the cores.
             var starts = Points.ConvertAll(WorldPositionToTexturePosition);
-            var regions = new List<int>[starts.Count];
-            var original = _originalTexture;
-            Parallel.For(0, starts.Count, i => regions[i] = new ImageProcessor(original).FindContinuousPixels(starts[i].x, starts[i].y));
-            _maskDataList.AddRange(MakeMasks(regions.ToList(), _width));
+            var areas = new (List<int> pixels, HashSet<int>? set)[starts.Count];
+            var missing = new List<int>();
+            for (int i = 0; i < starts.Count; i++)
+            {
+                var (x, y) = starts[i];
+                var found = (uint)x < (uint)_width && (uint)y < (uint)_height ? _prepared?.AreaAt(x + _width * y) : null;
+                if (found is { } f) areas[i] = (f.Pixels, f.Set);
+                else missing.Add(i);
+            }
+            // Each point's search stands alone, so those not found ahead run side by side on the cores.
+            var original = _originalTexture!;
+            Parallel.ForEach(missing, i => areas[i] = (new ImageProcessor(original).FindContinuousPixels(starts[i].x, starts[i].y), null));
+            _maskDataList.AddRange(MakeMasks(areas, _width));
         }
-        // The original is an exact copy of the page, so the page's areas, found ahead by its preparation, are its areas.
-        else _maskDataList.AddRange(MakeMasks(ImageProcessor.TakeAreas(page), _width));
+        // The original is an exact copy of the page, so the page's areas are its areas.
+        else _maskDataList.AddRange(MakeMasks(new ImageProcessor(page).AutoFindAllPixel().ConvertAll(r => (r, (HashSet<int>?)null)).ToArray(), _width));
     }
 
-    /// <summary>Each area's box (inclusive corners; an empty area's is the origin) and its pixels as a list and a set.</summary>
-    static MaskData[] MakeMasks(List<List<int>> regions, int width)
+    /// <summary>Each area's box (inclusive corners; an empty area's is the origin) and its pixels as a list and a set (made when not given).</summary>
+    static MaskData[] MakeMasks((List<int> pixels, HashSet<int>? set)[] areas, int width)
     {
-        var masks = new MaskData[regions.Count];
-        Parallel.For(0, regions.Count, i =>
+        var masks = new MaskData[areas.Length];
+        Parallel.For(0, areas.Length, i =>
         {
-            var region = regions[i];
+            var (region, set) = areas[i];
             int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
             foreach (var p in region)
             {
@@ -134,7 +156,7 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
                 BottomLeft = (minX, minY),
                 TopRight = (maxX, maxY),
                 WhitePixelsList = region,
-                WhitePixelsHashSet = new HashSet<int>(region),
+                WhitePixelsHashSet = set ?? new HashSet<int>(region),
             };
         });
         return masks;
@@ -147,6 +169,9 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         _currentTexture?.Destroy();
         _originalTexture?.Destroy();
         _maskTexture?.Destroy();
+        // The board's surfaces, when its painter never started to take them.
+        _prepared?.BoardStart.Destroy();
+        _prepared = null;
         foreach (var layer in _fillLayers) layer.Mask.Destroy();
         _fillLayers.Clear();
         _idleFillLayers.Clear();
@@ -163,8 +188,11 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
 
     public void CreateSprite(Texture2D texture)
     {
-        if (_spriteRenderer != null) _spriteRenderer.Sprite = Sprite.FromTexture(texture, 100f, texture.Name);
+        if (_spriteRenderer != null) _spriteRenderer.Sprite = PictureSprite(texture);
     }
+
+    /// <summary>The sprite the picture is shown with (at 100 pixels a unit).</summary>
+    public static Sprite PictureSprite(Texture2D texture) => Sprite.FromTexture(texture, 100f, texture.Name);
 
     public (int x, int y) WorldPositionToTexturePosition(Vector2 world)
     {

@@ -41,15 +41,15 @@ public sealed class ColourByNumberTemplate : IAssetRegistrar
 
     public static ObjectTemplate Page(int index) => new("ColourByNumber_" + index, root => BuildPage(root, ColourByNumberPages.Pictures[index]));
 
-    /// <summary>A page's pictures, its numbered areas and the digits, made on the cores before the builder asks for them.</summary>
+    /// <summary>A page's pictures, its numbered areas, the digits and its working copies, made on the cores before the builder asks for them.</summary>
     static void PreparePage(int index)
     {
         var picture = ColourByNumberPages.Pictures[index];
         Parallel.Invoke(
             () => Pictures.Prepare(ColouringPages.NameOf(picture), picture),
             () => Pictures.Prepare(Enumerable.Range(0, 9).Select(g => Glyphs.NameOf((char)('1' + g)))));
-        ColourByNumberPages.Groups(picture);
-        ImageProcessor.PrepareAreas(Pictures.Texture(ColouringPages.NameOf(picture)));
+        var groups = ColourByNumberPages.Groups(picture);
+        PreparedPicture.Prepare(Pictures.Texture(ColouringPages.NameOf(picture)), groups.SelectMany(g => g.Points));
     }
 
     public static ObjectTemplate ColourButton() => new("ColorButton", MakeButton);

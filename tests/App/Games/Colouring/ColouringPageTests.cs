@@ -233,4 +233,78 @@ public class ColouringPageTests
         Assert.False(File.Exists(Path.Combine(Folders.Data, "escape.png")));
         Assert.False(Directory.Exists(Path.Combine(Folders.Data, "SaveFiles", "a")));
     }
+
+    /// <summary>
+    /// A white 24×16 picture with a black frame inside it (its outside, touching the edges, traces to a rect) and a
+    /// black post up from the frame's bottom, which makes the frame's inside a U.
+    /// </summary>
+    static Texture2D FramedPicture()
+    {
+        var t = new Texture2D(24, 16, White, "framed");
+        for (int x = 4; x <= 19; x++) { t.SetPixel(x, 3, Black); t.SetPixel(x, 12, Black); }
+        for (int y = 3; y <= 12; y++) { t.SetPixel(4, y, Black); t.SetPixel(19, y, Black); }
+        for (int y = 3; y <= 8; y++) t.SetPixel(12, y, Black);
+        t.Apply();
+        return t;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    // Saved colours change the masks after they were made ahead: the parts' painters make their own surfaces.
+    [InlineData(true)]
+    public void A_page_made_ahead_opens_and_colours_exactly_as_one_made_when_it_opens(bool saved)
+    {
+        var picture = FramedPicture();
+        string Play(bool prepared)
+        {
+            using var stage = new PageStage(picture, configure: page =>
+            {
+                if (saved)
+                {
+                    var save = new Texture2D(24, 16, new Color32(0, 0, 0, 0), "save");
+                    for (int x = 5; x < 12; x++) save.SetPixel(x, 5, new Color32(0, 0, 255, 255));
+                    Directory.CreateDirectory(Path.GetDirectoryName(page.SavePath()!)!);
+                    TextureCodec.SavePng(save, page.SavePath()!);
+                    page.LoadTexture(24, 16);
+                }
+                if (!prepared) return;
+                var worker = new Thread(() => PreparedPage.Prepare(picture, "fixture", 100f));
+                worker.Start();
+                worker.Join();
+            });
+            var page = stage.Page;
+            Assert.Null(PreparedPage.Take(picture, 100f));
+            var sb = new System.Text.StringBuilder();
+            void Snap()
+            {
+                for (int i = 0; i < page.PaintManagers.Count; i++)
+                {
+                    var part = page.PaintManagers[i].SceneObject;
+                    var sprite = part.GetComponent<SpriteRenderer>()!.Sprite!;
+                    sb.Append($"part {i} at {page.Paddings[i]} mask {string.Join(",", page.Masks[i].Pixels)}\n");
+                    sb.Append($" result {string.Join(",", page.PaintManagers[i].Result!.Pixels)}\n shown {sprite.Rect} {string.Join(",", sprite.Texture.Pixels)}\n");
+                    sb.Append($" outline {string.Join(";", part.GetComponent<PolygonCollider>()!.GetPath(0))}\n");
+                }
+                // Where a press lands: the part hit at each pixel of the picture.
+                for (int y = 0; y < 16; y++)
+                    for (int x = 0; x < 24; x++)
+                    {
+                        var world = WorldOf(stage.Renderer, x, y);
+                        sb.Append(Physics.OverlapPoint(new Vector2(world.X, world.Y))?.SceneObject.Name ?? "-");
+                    }
+                sb.Append('\n');
+            }
+            Snap();
+            stage.Page.CurrentBrushData.BrushColor = Color.Red;
+            stage.TapPicturePixel(6, 10);
+            stage.TapPicturePixel(1, 1);
+            stage.WaitForFills();
+            Snap();
+            return sb.ToString();
+        }
+        var own = Play(prepared: false);
+        Assert.Equal(own, Play(prepared: true));
+        // The taps did paint.
+        Assert.Contains(((Color32)Color.Red).ToString(), own);
+    }
 }

@@ -19,7 +19,8 @@ public class SingleSpriteColouringTests
         public readonly ColorByNumberManager? Numbers;
         public readonly List<string> Heard = new();
 
-        public Stage(bool bucket = true, int[]? groups = null)
+        /// <param name="prepared">The picture's copies and areas are made ahead on another thread, as a page's preparation does.</param>
+        public Stage(bool bucket = true, int[]? groups = null, bool prepared = false)
         {
             Host = TestBoot.Engine();
             Camera.CreateMain();
@@ -28,6 +29,14 @@ public class SingleSpriteColouringTests
             Renderer = picture.AddComponent<SpriteRenderer>();
             var texture = Stripes(Count, Stripe, Height);
             Renderer.Sprite = Sprite.FromTexture(texture, 100, "stripes");
+            if (prepared)
+            {
+                // Points on a line, off the picture and twice in one area add nothing.
+                var points = Enumerable.Range(0, Count).Select(i => Middle(i, Stripe, Height)).Concat(new[] { (0, 0), (-5, 3), Middle(1, Stripe, Height) });
+                var worker = new Thread(() => PreparedPicture.Prepare(texture, points));
+                worker.Start();
+                worker.Join();
+            }
             picture.AddComponent<BoxCollider>().Size = new Vector2(texture.Width / 100f, texture.Height / 100f);
             Coloring = picture.AddComponent<ColoringManager>();
             Coloring._isBucketColoring = bucket;
@@ -193,5 +202,29 @@ public class SingleSpriteColouringTests
         stage.WaitForFills();
         Assert.Equal(Color.White, numbers.CurrentColor(2));
         Assert.Equal(new[] { "wrong" }, stage.Heard);
+    }
+
+    [Fact]
+    public void A_picture_made_ahead_opens_and_colours_exactly_as_one_made_when_it_opens()
+    {
+        (string masks, Color32[] board, Color32[] coloured) Play(bool prepared)
+        {
+            using var stage = new Stage(groups: new[] { 2, 3 }, prepared: prepared);
+            // Taken by the picture that opened.
+            Assert.Null(PreparedPicture.Take(stage.Renderer.Sprite!.Texture));
+            var masks = string.Join("; ", stage.Coloring.Masks.Select(m =>
+                $"{m.MaskIndex} {m.BottomLeft} {m.TopRight} {string.Join(",", m.WhitePixelsList!.Order())} {m.WhitePixelsHashSet!.Count}"));
+            var board = stage.Renderer.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!.Sprite!.Texture.CopyPixels();
+            stage.Tap(0);
+            stage.Tap(3);
+            stage.WaitForFills();
+            return (masks, board, stage.Coloring.CurrentTexture!.CopyPixels());
+        }
+        var own = Play(prepared: false);
+        var ahead = Play(prepared: true);
+        Assert.Equal(own.masks, ahead.masks);
+        Assert.Equal(own.board, ahead.board);
+        Assert.Equal(own.coloured, ahead.coloured);
+        Assert.NotEqual(Stripes(Count, Stripe, Height).Pixels, ahead.coloured);
     }
 }
