@@ -12,7 +12,7 @@ public sealed class DrawList
 {
     DrawVertex[] _vertices = new DrawVertex[1024];
     int[] _indices = new int[1536];
-    DrawItem[] _items = new DrawItem[256];
+    DrawItem[] _items = new DrawItem[256], _reordered = new DrawItem[256];
     MaskShape[] _maskShapes = new MaskShape[8];
     MaskSet[] _maskSets = new MaskSet[8];
     readonly List<DrawPass> _passes = new();
@@ -107,18 +107,32 @@ public sealed class DrawList
     }
 
     internal int MaskShapeCount => _shapeCount;
+    internal int ItemCount => _itemCount;
 
-    /// <summary>Where building stands: <see cref="Rewind"/> drops everything added to the current pass since.</summary>
-    internal readonly record struct Mark(int Vertices, int Indices, int Items, int Shapes, int Sets, int Batches);
-
-    internal Mark Here() => new(_vertexCount, _indexCount, _itemCount, _shapeCount, _setCount, _batchCount);
-
-    internal void Rewind(Mark m)
+    /// <summary>
+    /// Puts the items from <paramref name="firstItem"/> on, added renderer by renderer in any order, in the order of
+    /// <paramref name="runs"/> (each renderer's items, with the mask set its masked items take); batches are worked
+    /// out again in the new order.
+    /// </summary>
+    internal void PutInOrder(int firstItem, ReadOnlySpan<ItemRun> runs)
     {
-        // Dropped slots let go of their renderers and textures, as a clear does.
-        Array.Clear(_items, m.Items, _itemCount - m.Items);
-        Array.Clear(_maskShapes, m.Shapes, _shapeCount - m.Shapes);
-        (_vertexCount, _indexCount, _itemCount, _shapeCount, _setCount, _batchCount) = (m.Vertices, m.Indices, m.Items, m.Shapes, m.Sets, m.Batches);
+        int n = _itemCount - firstItem;
+        if (n == 0) return;
+        if (_reordered.Length < n) _reordered = new DrawItem[Math.Max(n, _reordered.Length * 2)];
+        Array.Copy(_items, firstItem, _reordered, 0, n);
+        _itemCount = firstItem;
+        _batchCount = firstItem == 0 ? 0 : _items[firstItem - 1].Batch + 1;
+        bool first = true;
+        foreach (ref readonly var run in runs)
+            for (int i = run.Start - firstItem, end = i + run.Count; i < end; i++)
+            {
+                ref var item = ref _reordered[i];
+                if (item.Mask != MaskMode.None) item.MaskSet = run.MaskSet;
+                AddItem(item, first);
+                first = false;
+            }
+        // Nothing stays reachable from the spare copy.
+        Array.Clear(_reordered, 0, n);
     }
 
     internal void Truncate(int vertexCount, int indexCount) { _vertexCount = vertexCount; _indexCount = indexCount; }
@@ -242,4 +256,11 @@ public sealed class DrawList
         w = new Vector3(w0, w1, w2);
         return true;
     }
+}
+
+/// <summary>One renderer's items in a pass, as they were added, and the mask set its masked items take.</summary>
+internal struct ItemRun
+{
+    public Renderer Renderer;
+    public int Start, Count, MaskSet;
 }

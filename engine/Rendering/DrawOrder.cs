@@ -26,7 +26,7 @@ internal struct SortKey
 /// </summary>
 internal sealed class DrawOrder
 {
-    struct Entry { public Renderer Renderer; public SortKey Key; public int Group; }
+    struct Entry { public Renderer Renderer; public SortKey Key; public int Group, Index; }
 
     sealed class GroupNode
     {
@@ -41,8 +41,7 @@ internal sealed class DrawOrder
     int _groupCount;
     readonly Dictionary<SortingGroup, int> _groupIds = new();
     readonly List<int> _root = new();
-    readonly List<Renderer> _ordered = new();
-    readonly List<SortKey> _orderedKeys = new();
+    readonly List<int> _ordered = new();
     // The entries the last sort was given, in the order given, while _ordered still holds what it made of them.
     readonly List<Entry> _lastSorted = new();
     readonly Comparison<int> _compareIds;
@@ -60,7 +59,7 @@ internal sealed class DrawOrder
     public void Add(Renderer r, in SortKey key, SortingGroup? group, Func<SortingGroup, SortKey> groupKey, Func<SortingGroup, SortingGroup?> parentOf)
     {
         int g = group == null ? -1 : GroupId(group, groupKey, parentOf);
-        _entries.Add(new Entry { Renderer = r, Key = key, Group = g });
+        _entries.Add(new Entry { Renderer = r, Key = key, Group = g, Index = _entries.Count });
     }
 
     int GroupId(SortingGroup group, Func<SortingGroup, SortKey> groupKey, Func<SortingGroup, SortingGroup?> parentOf)
@@ -77,11 +76,8 @@ internal sealed class DrawOrder
         return id;
     }
 
-    /// <summary>The keys the renderers of the last <see cref="Sort"/> came with, in the same order.</summary>
-    public List<SortKey> OrderedKeys => _orderedKeys;
-
-    /// <summary>The renderers in drawing order.</summary>
-    public List<Renderer> Sort()
+    /// <summary>The entries in drawing order, each as the index it was added at.</summary>
+    public List<int> Sort()
     {
         if (_groupCount == 0)
         {
@@ -92,12 +88,12 @@ internal sealed class DrawOrder
             _lastSorted.AddRange(_entries);
             var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
             span.Sort(static (a, b) => SortKey.Compare(a.Key, b.Key));
-            _ordered.Clear(); _orderedKeys.Clear();
-            foreach (ref readonly var e in span) { _ordered.Add(e.Renderer); _orderedKeys.Add(e.Key); }
+            _ordered.Clear();
+            foreach (ref readonly var e in span) _ordered.Add(e.Index);
             return _ordered;
         }
         _lastSorted.Clear();
-        _ordered.Clear(); _orderedKeys.Clear();
+        _ordered.Clear();
         for (int i = 0; i < _entries.Count; i++)
         {
             int g = _entries[i].Group;
@@ -125,7 +121,7 @@ internal sealed class DrawOrder
         ids.Sort(_compareIds);
         foreach (int id in ids)
         {
-            if (id >= 0) { _ordered.Add(_entries[id].Renderer); _orderedKeys.Add(_entries[id].Key); }
+            if (id >= 0) _ordered.Add(id);
             else Flatten(_groups[~id].Children);
         }
     }

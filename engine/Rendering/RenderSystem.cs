@@ -21,9 +21,9 @@ public sealed class RenderSystem : EngineSystem
     readonly HashSet<Renderer> _faulty = new();
     readonly Func<SortingGroup, SortKey> _groupKey;
     readonly Func<SortingGroup, SortingGroup?> _parentGroup;
-    readonly Dictionary<Camera, PassMemory> _memories = new();
+    readonly List<ItemRun> _runs = new(), _inOrder = new();
     Matrix4x4 _worldToCamera;
-    int _groupCount, _rendererVersion;
+    int _groupCount;
 
     public RenderSystem()
     {
@@ -36,8 +36,6 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
     public int RendererCount => _renderers.Count;
-    /// <summary>Camera passes drawn in the remembered order without sorting, since start (for tests).</summary>
-    internal int PassesDrawnAsLastTime { get; private set; }
     /// <summary>The camera whose pass is being built, else null.</summary>
     public Camera? CurrentCamera { get; private set; }
 
@@ -46,24 +44,18 @@ public sealed class RenderSystem : EngineSystem
     internal void Add(Renderer r)
     {
         if (r is SpriteMask m) { if (!_masks.Contains(m)) _masks.Add(m); return; }
-        if (!_renderers.Contains(r)) { _renderers.Add(r); _rendererVersion++; }
+        if (!_renderers.Contains(r)) _renderers.Add(r);
     }
 
     internal void Remove(Renderer r)
     {
-        if (r is SpriteMask m) { _masks.Remove(m); return; }
-        if (!_renderers.Remove(r)) return;
-        _rendererVersion++;
-        foreach (var memory in _memories.Values) memory.Forget();
+        if (r is SpriteMask m) _masks.Remove(m);
+        else _renderers.Remove(r);
     }
 
     internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
 
-    internal void Remove(Camera c)
-    {
-        _cameras.Remove(c);
-        _memories.Remove(c);
-    }
+    internal void Remove(Camera c) => _cameras.Remove(c);
     internal void GroupEnabled(int delta) => _groupCount = Math.Max(0, _groupCount + delta);
 
     void RenderFrame()
@@ -92,7 +84,7 @@ public sealed class RenderSystem : EngineSystem
             while (j >= 0 && _cameraOrder[j].Depth > c.Depth) { _cameraOrder[j + 1] = _cameraOrder[j]; j--; }
             _cameraOrder[j + 1] = c;
         }
-        foreach (var c in _cameraOrder) BuildPass(list, c, width, height, c.CullingMask, remember: true);
+        foreach (var c in _cameraOrder) BuildPass(list, c, width, height, c.CullingMask);
         BuildOverlayPass(list, width, height);
         _builder.Release();
     }
@@ -105,7 +97,7 @@ public sealed class RenderSystem : EngineSystem
         _builder.Release();
     }
 
-    void BuildPass(DrawList list, Camera cam, int width, int height, int cullingMask, bool remember = false)
+    void BuildPass(DrawList list, Camera cam, int width, int height, int cullingMask)
     {
         CurrentCamera = cam;
         try
@@ -122,72 +114,44 @@ public sealed class RenderSystem : EngineSystem
                 if (m.IsActiveAndEnabled && m.Sprite != null && (cullingMask & (1 << m.SceneObject.Layer)) != 0) _passMasks.Add(m);
             _builder.StartPass(list, cam, worldToTarget);
 
-            // Sorting groups reorder whole subtrees: those passes always sort.
-            var memory = remember && _groupCount == 0 ? MemoryOf(cam) : null;
-            if (memory == null || !memory.Holds(_rendererVersion, cullingMask) || !DrawAsLastTime(list, memory, cam, half, cullingMask, worldToTarget))
-                DrawSorted(list, memory, cam, half, cullingMask, worldToTarget);
+            // One visit a renderer, in the order they are kept (mostly the order they were made in, and so lie in
+            // memory): each is tested, keyed and drawn; its items are put in drawing order after the sort.
+            _order.Clear();
+            _runs.Clear();
+            // Renderers mostly share a few sorting layers: the last one's rank is kept rather than looked up again.
+            int lastLayerId = int.MinValue, lastLayerValue = 0;
+            foreach (var r in _renderers)
+            {
+                if (!InPass(r, cam, cullingMask, half)) continue;
+                var key = KeyOf(r, ref lastLayerId, ref lastLayerValue);
+                _order.Add(r, key, _groupCount > 0 ? NearestGroup(r.Transform) : null, _groupKey, _parentGroup);
+                int first = list.ItemCount;
+                _builder.source = r;
+                _builder.depth = key.Depth;
+                _builder.mask = r.MaskMode;
+                _builder.maskSet = -1;
+                EmitSafely(r);
+                r.IsVisible = true;
+                _runs.Add(new ItemRun { Renderer = r, Start = first, Count = list.ItemCount - first });
+            }
+
+            // Mask sets are made in drawing order, so that neighbours under the same masks share one.
+            _inOrder.Clear();
+            _lastSetMasks.Clear();
+            int lastSet = -1;
+            foreach (int e in _order.Sort())
+            {
+                var run = _runs[e];
+                if (run.Count == 0) continue;
+                if (run.Renderer.MaskMode != MaskMode.None) run.MaskSet = lastSet = MaskSetFor(list, run.Renderer, worldToTarget, lastSet);
+                _inOrder.Add(run);
+            }
+            list.PutInOrder(pass.FirstItem, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_inOrder));
+            _runs.Clear();
+            _inOrder.Clear();
             list.EndPass(pass);
         }
         finally { CurrentCamera = null; }
-    }
-
-    PassMemory MemoryOf(Camera cam)
-    {
-        if (!_memories.TryGetValue(cam, out var memory)) _memories[cam] = memory = new PassMemory();
-        return memory;
-    }
-
-    /// <summary>
-    /// Draws the pass in the remembered order, each renderer tested, keyed and drawn in one visit. At the first
-    /// renderer that left the view or came with another key, or when one passed over is now in view, it takes back
-    /// what it drew and returns false: the order may have changed.
-    /// </summary>
-    bool DrawAsLastTime(DrawList list, PassMemory memory, Camera cam, Vector2 half, int cullingMask, in Matrix4x4 worldToTarget)
-    {
-        foreach (var r in memory.PassedOver)
-            if (InPass(r, cam, cullingMask, half)) return false;
-        var start = list.Here();
-        var order = memory.Order; var keys = memory.Keys;
-        int lastSet = -1, lastLayerId = int.MinValue, lastLayerValue = 0;
-        _lastSetMasks.Clear();
-        for (int i = 0; i < order.Count; i++)
-        {
-            var r = order[i];
-            if (!InPass(r, cam, cullingMask, half) || !SortKey.Same(KeyOf(r, ref lastLayerId, ref lastLayerValue), keys[i]))
-            {
-                list.Rewind(start);
-                _builder.StartPass(list, cam, worldToTarget);
-                return false;
-            }
-            Draw(list, r, keys[i].Depth, worldToTarget, ref lastSet);
-        }
-        PassesDrawnAsLastTime++;
-        return true;
-    }
-
-    /// <summary>Tests and keys every renderer, sorts them and draws them; remembers the order when given a memory.</summary>
-    void DrawSorted(DrawList list, PassMemory? memory, Camera cam, Vector2 half, int cullingMask, in Matrix4x4 worldToTarget)
-    {
-        memory?.Forget();
-        _order.Clear();
-        // Renderers mostly share a few sorting layers: the last one's rank is kept rather than looked up again.
-        int lastLayerId = int.MinValue, lastLayerValue = 0;
-        foreach (var r in _renderers)
-        {
-            if (!InPass(r, cam, cullingMask, half)) { memory?.PassedOver.Add(r); continue; }
-            _order.Add(r, KeyOf(r, ref lastLayerId, ref lastLayerValue), _groupCount > 0 ? NearestGroup(r.Transform) : null, _groupKey, _parentGroup);
-        }
-
-        var ordered = _order.Sort();
-        var keys = _order.OrderedKeys;
-        int lastSet = -1;
-        _lastSetMasks.Clear();
-        for (int i = 0; i < ordered.Count; i++) Draw(list, ordered[i], keys[i].Depth, worldToTarget, ref lastSet);
-        if (memory == null) return;
-        memory.Order.AddRange(ordered);
-        memory.Keys.AddRange(keys);
-        memory.RendererVersion = _rendererVersion;
-        memory.CullingMask = cullingMask;
     }
 
     bool InPass(Renderer r, Camera cam, int cullingMask, Vector2 half)
@@ -208,16 +172,6 @@ public sealed class RenderSystem : EngineSystem
             Layer = lastLayerValue, Order = r.SortingOrder,
             Depth = DepthOf(r.Transform.Position), Creation = r.CreationOrder,
         };
-    }
-
-    void Draw(DrawList list, Renderer r, float depth, in Matrix4x4 worldToTarget, ref int lastSet)
-    {
-        _builder.source = r;
-        _builder.depth = depth;
-        _builder.mask = r.MaskMode;
-        if (r.MaskMode != MaskMode.None) _builder.maskSet = lastSet = MaskSetFor(list, r, worldToTarget, lastSet);
-        EmitSafely(r);
-        r.IsVisible = true;
     }
 
     void BuildOverlayPass(DrawList list, int width, int height)

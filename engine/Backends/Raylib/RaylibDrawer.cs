@@ -184,8 +184,11 @@ internal sealed unsafe class RaylibDrawer : IDisposable
             _itemIndexStart[i] = -1;
             if (item.Mask != MaskMode.None || item.VertexCount > MaxRunVertices) continue;
             int end = item.VertexStart + item.VertexCount;
-            // Items of one batch share a base while their vertices stay within reach of 16-bit indices.
-            int itemBase = item.Batch == lastBatch && end - runBase <= MaxRunVertices ? runBase : item.VertexStart;
+            // Items of one batch share a base while their vertices stay within reach of 16-bit indices. A run counts
+            // from as far back as that reach allows: items are drawn in another order than their vertices were
+            // written, so a later item's vertices may lie before an earlier one's.
+            bool joins = item.Batch == lastBatch && item.VertexStart >= runBase && end - runBase <= MaxRunVertices;
+            int itemBase = joins ? runBase : Math.Max(0, end - MaxRunVertices);
             if (!Rebase(idx.Slice(item.IndexStart, item.IndexCount), item.VertexStart, end, itemBase, _shortIndices.AsSpan(written))) continue;
             _itemIndexStart[i] = written;
             _itemBase[i] = itemBase;

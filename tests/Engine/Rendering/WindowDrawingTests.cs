@@ -282,6 +282,11 @@ public class WindowDrawingTests
 
         var card = Place(Solid(Yellow, name: "card"), new Vector3(0, -3, 0), "card");
         card.Transform.EulerAngles = new Vector3(0, 60, 0);
+
+        // One texture at three orders, overlapping: one batch drawn in another order than its sprites were visited.
+        var dot = Solid(White, 40, 40, name: "dot");
+        for (int i = 0; i < 30; i++)
+            Place(dot, new Vector3(-1.5f + i * 0.06f, 4.2f, 0), "dot", order: 12 - i % 3).Color = new Color(i / 30f, 1 - i / 30f, 0.5f);
     }
 
     /// <summary>A white disc on transparent pixels.</summary>

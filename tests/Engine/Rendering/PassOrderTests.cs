@@ -5,10 +5,11 @@ using static Quillet.Tests.Engine.Rendering.DrawFixtures;
 namespace Quillet.Tests.Engine.Rendering;
 
 /// <summary>
-/// Screen cameras draw in the order they drew last frame, without sorting, while nothing that decides the order has
-/// changed. Whatever changes from frame to frame, each pass must be what a fresh sort of the scene draws.
+/// A pass visits its renderers in the order they are kept and puts what they draw in drawing order afterwards, and
+/// reuses last frame's order when no key changed. Whatever changes from frame to frame, every pass must hold each
+/// renderer in view once, in the order of the keys, each item with its own renderer's vertices, batched as it lies.
 /// </summary>
-public class RememberedOrderTests
+public class PassOrderTests
 {
     static readonly string[] SortingLayerNames = { "Background", "Default", "Foreground" };
 
@@ -75,7 +76,7 @@ public class RememberedOrderTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Every_pass_draws_what_a_fresh_sort_draws_whatever_changes_between_frames(int seed)
+    public void Every_pass_holds_the_renderers_in_view_in_key_order_whatever_changes_between_frames(int seed)
     {
         var scene = new Scene(seed);
         using var host = scene.Host;
@@ -89,33 +90,53 @@ public class RememberedOrderTests
             Assert.Equal(2, list.PassCount);
             foreach (var (cam, pass) in new[] { (scene.Main, 0), (scene.Corner, 1) })
             {
+                string when = $"frame {frame}, after \"{what}\", camera {cam.SceneObject.Name}";
+                // Which renderers are in view is the camera's business: the same pass built alone says it.
                 system.BuildCamera(cam, fresh, list.TargetWidth, list.TargetHeight);
-                AssertSamePass(list, list.Pass(pass), fresh, fresh.Pass(0), $"frame {frame}, after \"{what}\", camera {cam.SceneObject.Name}");
+                var drawn = Sources(list, list.Pass(pass));
+                Assert.True(drawn.SetEquals(Sources(fresh, fresh.Pass(0))), $"{when}: not the renderers in view");
+                AssertInOrder(list, list.Pass(pass), cam, when);
             }
         }
-        // The test means something only if most passes took the remembered order.
-        Assert.True(system.PassesDrawnAsLastTime > 200, $"only {system.PassesDrawnAsLastTime} of 600 passes drew in the remembered order");
     }
 
-    static void AssertSamePass(DrawList a, DrawPass pa, DrawList b, DrawPass pb, string when)
+    static HashSet<Renderer> Sources(DrawList list, DrawPass pass)
     {
-        Assert.True(pa.ItemCount == pb.ItemCount, $"{when}: {pa.ItemCount} items drawn, a fresh sort draws {pb.ItemCount}");
-        int batchA = pa.ItemCount > 0 ? a.Items[pa.FirstItem].Batch : 0, batchB = pb.ItemCount > 0 ? b.Items[pb.FirstItem].Batch : 0;
-        for (int i = 0; i < pa.ItemCount; i++)
+        var set = new HashSet<Renderer>();
+        for (int i = pass.FirstItem; i < pass.FirstItem + pass.ItemCount; i++) set.Add(list.Items[i].Source!);
+        return set;
+    }
+
+    static void AssertInOrder(DrawList list, DrawPass pass, Camera cam, string when)
+    {
+        var toTarget = cam.WorldToTargetMatrix(list.TargetWidth, list.TargetHeight);
+        SortKey? last = null;
+        for (int i = pass.FirstItem; i < pass.FirstItem + pass.ItemCount; i++)
         {
-            var x = a.Items[pa.FirstItem + i]; var y = b.Items[pb.FirstItem + i];
-            string at = $"{when}, item {i}";
-            Assert.True(x.Source == y.Source, $"{at}: {x.Source?.SceneObject.Name} drawn where a fresh sort draws {y.Source?.SceneObject.Name}");
-            Assert.Equal(y.Texture, x.Texture);
-            Assert.Equal(y.Mask, x.Mask);
-            Assert.Equal(y.Depth, x.Depth);
-            Assert.Equal(y.Batch - batchB, x.Batch - batchA);
-            Assert.Equal(y.VertexCount, x.VertexCount);
-            Assert.Equal(y.IndexCount, x.IndexCount);
-            for (int v = 0; v < x.VertexCount; v++) Assert.Equal(b.Vertices[y.VertexStart + v].Position, a.Vertices[x.VertexStart + v].Position);
-            for (int k = 0; k < x.IndexCount; k++)
-                Assert.Equal(b.Indices[y.IndexStart + k] - y.VertexStart, a.Indices[x.IndexStart + k] - x.VertexStart);
-            if (x.Mask != MaskMode.None) Assert.Equal(b.MaskSets[y.MaskSet].ShapeCount, a.MaskSets[x.MaskSet].ShapeCount);
+            var item = list.Items[i];
+            var r = (SpriteRenderer)item.Source!;
+            string at = $"{when}, item {i - pass.FirstItem} ({r.SceneObject.Name})";
+            var key = new SortKey
+            {
+                Layer = SortingLayers.ValueOf(r.SortingLayerId), Order = r.SortingOrder,
+                Depth = Vector3.Transform(r.Transform.Position, cam.WorldToCameraMatrix).Z, Creation = r.CreationOrder,
+            };
+            if (last is { } before) Assert.True(SortKey.Compare(before, key) < 0, $"{at}: drawn before a renderer it should follow");
+            last = key;
+            Assert.Equal(key.Depth, item.Depth);
+
+            // The sprites' pivots are their centres: an item's corners lie around its own renderer's position.
+            var centre = Vector2.Zero;
+            for (int v = item.VertexStart; v < item.VertexStart + item.VertexCount; v++) centre += list.Vertices[v].Position / item.VertexCount;
+            var expected = Vector3.Transform(r.Transform.Position, toTarget);
+            Assert.True(Vector2.Distance(centre, new Vector2(expected.X, expected.Y)) < 0.01f, $"{at}: drawn at {centre}, it stands at {expected}");
+            for (int k = item.IndexStart; k < item.IndexStart + item.IndexCount; k++)
+                Assert.InRange(list.Indices[k], item.VertexStart, item.VertexStart + item.VertexCount - 1);
+
+            Assert.Equal(r.MaskMode, item.Mask);
+            if (item.Mask != MaskMode.None) Assert.Equal(1, list.MaskSets[item.MaskSet].ShapeCount);
+            bool joins = i > pass.FirstItem && item.BatchesWith(list.Items[i - 1]);
+            Assert.True(joins == (i > pass.FirstItem && item.Batch == list.Items[i - 1].Batch), $"{at}: batched against what it lies next to");
         }
     }
 }
