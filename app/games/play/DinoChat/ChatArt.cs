@@ -8,20 +8,17 @@ public static class ChatArt
 {
     const int Version = 2;
 
-    static Sprite Get(string name, int w, int h, Action<Painter> draw) =>
-        Pictures.Store.Sprite(new ArtRecipe("chat-" + name, ArtGroup.Screen, Version, w, h, draw));
+    static readonly ScreenPictures Art = new("chat-", Version);
 
-    public static Sprite Backdrop() => Pictures.Store.Sprite(ArtRecipe.InPixels("chat-backdrop", ArtGroup.Screen, Version, 480, 270, p =>
+    public static Sprite Backdrop() => Pictures.Store.Sprite(Backdrops.InPixels("chat-backdrop", Version, new SKColor(0xE4, 0xF6, 0xFF), p =>
     {
-        p.Fill(Shapes.RoundRect(-10, -10, 490, 280, 0), new SKColor(0xE4, 0xF6, 0xFF));
         p.Fill(Shapes.Ellipse(120, 300, 220, 90), Lighten(Green, 0.35f));
         p.Fill(Shapes.Ellipse(380, 310, 230, 100), Lighten(Green, 0.25f));
-        var rng = new Random(3);
-        for (int i = 0; i < 10; i++) p.Dot(rng.Next(0, 480), rng.Next(0, 160), rng.Next(6, 16), White.WithAlpha(170));
+        Backdrops.ScatteredDots(p, seed: 3, count: 10, bottom: 160, minRadius: 6, maxRadius: 16, alpha: 170, White);
     }));
 
     /// <summary>A friendly round dinosaur facing right, with spikes along its back.</summary>
-    public static Sprite Dino(SKColor body, SKColor spikes) => Get($"dino-{body}", 320, 320, p =>
+    public static Sprite Dino(SKColor body, SKColor spikes) => Art.Get($"dino-{body}", 320, 320, p =>
     {
         // Spikes stand on the back: their feet are drawn over by the body.
         foreach (var (x, y) in new[] { (26f, 53f), (37f, 47f), (49f, 46f) })
@@ -42,7 +39,7 @@ public static class ChatArt
     public const int EmojiCount = 18;
 
     /// <summary>Emoji i: twelve faces, then a heart, a star, a sun, a flower, a rainbow and a ball.</summary>
-    public static Sprite Emoji(int i) => Get("emoji-" + i, 160, 160, p =>
+    public static Sprite Emoji(int i) => Art.Get("emoji-" + i, 160, 160, p =>
     {
         if (i < 12) Face(p, i);
         else Thing(p, i - 12);
@@ -108,7 +105,7 @@ public static class ChatArt
     }
 
     /// <summary>A speech bubble with its tail at the left (the child's dinosaur) or at the right (the other one).</summary>
-    public static Sprite Bubble(bool tailLeft, SKColor colour) => Get($"bubble-{(tailLeft ? "l" : "r")}-{colour}", 240, 200, p =>
+    public static Sprite Bubble(bool tailLeft, SKColor colour) => Art.Get($"bubble-{(tailLeft ? "l" : "r")}-{colour}", 240, 200, p =>
     {
         float d = 100f * 200 / 240;
         var body = Shapes.RoundRect(10, 4, 96, d - 14, 18);
@@ -118,10 +115,10 @@ public static class ChatArt
         p.Part(Shapes.Union(body, tail), colour, 2.6f, shine: false);
     });
 
-    public static Sprite TypingDots() => Get("typing", 200, 80, p =>
+    public static Sprite TypingDots() => Art.Get("typing", 200, 80, p =>
     {
         for (int i = 0; i < 3; i++) p.Dot(22 + i * 28, 20, 9, i == 1 ? Slate : Grey);
     });
 
-    public static Sprite Strip() => Get("strip", 400, 100, p => p.Part(Shapes.RoundRect(2, 2, 98, 23, 10), White, 1.2f, shine: false));
+    public static Sprite Strip() => Art.Get("strip", 400, 100, p => p.Part(Shapes.RoundRect(2, 2, 98, 23, 10), White, 1.2f, shine: false));
 }

@@ -38,11 +38,7 @@ public sealed class DinoChatTemplate : IAssetRegistrar
         m.dinoA = Bubble(ChatWithDino_Manager.dinoAString, tailLeft: true, Lighten(Lime, 0.45f), typing: false);
         m.dinoB = Bubble(ChatWithDino_Manager.dinoBString, tailLeft: false, White, typing: true);
 
-        var backdrop = root.CreateChild("Backdrop");
-        var r = backdrop.AddComponent<SpriteRenderer>();
-        r.Sprite = ChatArt.Backdrop();
-        r.SortingLayerName = "Background";
-        backdrop.Transform.LocalScale = new Vector3(5, 5, 1);
+        GameBackdrop.Add(root, ChatArt.Backdrop(), scale: 5);
 
         var canvas = UiFactory.ScreenCanvas("ChatCanvas", root, 10, "Default");
         canvas.Mode = CanvasMode.ScreenCamera;

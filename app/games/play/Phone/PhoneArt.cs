@@ -8,20 +8,13 @@ public static class PhoneArt
 {
     const int Version = 1;
 
-    static Sprite Get(string name, int w, int h, Action<Painter> draw) =>
-        Pictures.Store.Sprite(new ArtRecipe("phone-" + name, ArtGroup.Screen, Version, w, h, draw));
+    static readonly ScreenPictures Art = new("phone-", Version);
 
-    public static Sprite Backdrop() => Pictures.Store.Sprite(ArtRecipe.InPixels("phone-backdrop", ArtGroup.Screen, Version, 480, 270, p =>
-    {
-        p.Fill(Shapes.RoundRect(-10, -10, 490, 280, 0), new SKColor(0xFF, 0xF0, 0xD6));
-        var rng = new Random(5);
-        SKColor[] dots = { Sky, Pink, Lime, Yellow, Purple };
-        for (int i = 0; i < 26; i++)
-            p.Dot(rng.Next(0, 480), rng.Next(0, 270), rng.Next(4, 12), dots[i % dots.Length].WithAlpha(110));
-    }));
+    public static Sprite Backdrop() => Pictures.Store.Sprite(Backdrops.InPixels("phone-backdrop", Version, new SKColor(0xFF, 0xF0, 0xD6), p =>
+        Backdrops.ScatteredDots(p, seed: 5, count: 26, bottom: Backdrops.Height, minRadius: 4, maxRadius: 12, alpha: 110, Sky, Pink, Lime, Yellow, Purple)));
 
     /// <summary>The phone's body: a big rounded case with a speaker slot and a front for the screen and keys.</summary>
-    public static Sprite Body() => Get("body", 640, 820, p =>
+    public static Sprite Body() => Art.Get("body", 640, 820, p =>
     {
         float d = 100f * 820 / 640;
         p.Part(Shapes.RoundRect(2, 2, 98, d - 2, 12), Blue, 1.6f);
@@ -30,7 +23,7 @@ public static class PhoneArt
         p.Dot(50, d - 5.4f, 2.6f, Navy);
     });
 
-    public static Sprite Key(SKColor colour) => Get("key-" + colour, 160, 160, p =>
+    public static Sprite Key(SKColor colour) => Art.Get("key-" + colour, 160, 160, p =>
     {
         p.Part(Shapes.Circle(50, 50, 44), colour, 3f);
     });
@@ -44,25 +37,21 @@ public static class PhoneArt
         p.Part(Shapes.Turned(shape, degrees, 50, 40), colour, 2.4f, shine: false);
     }
 
-    public static Sprite CallButton() => Get("call", 180, 180, p =>
+    public static Sprite CallButton() => HandsetButton("call", Green, 12, 0);
+
+    public static Sprite HangUpButton() => HandsetButton("hang-up", Red, 14, 180);
+
+    /// <summary>A round button with a white handset on it, turned by <paramref name="degrees"/> and set <paramref name="lower"/> to sit in the middle.</summary>
+    static Sprite HandsetButton(string name, SKColor colour, float lower, float degrees) => Art.Get(name, 180, 180, p =>
     {
-        p.Part(Shapes.Circle(50, 50, 44), Green, 3f);
+        p.Part(Shapes.Circle(50, 50, 44), colour, 3f);
         p.Canvas.Save();
-        p.Canvas.Translate(0, 12);
-        Handset(p, 0, White);
+        p.Canvas.Translate(0, lower);
+        Handset(p, degrees, White);
         p.Canvas.Restore();
     });
 
-    public static Sprite HangUpButton() => Get("hang-up", 180, 180, p =>
-    {
-        p.Part(Shapes.Circle(50, 50, 44), Red, 3f);
-        p.Canvas.Save();
-        p.Canvas.Translate(0, 14);
-        Handset(p, 180, White);
-        p.Canvas.Restore();
-    });
-
-    public static Sprite ContactsButton() => Get("contacts", 180, 180, p =>
+    public static Sprite ContactsButton() => Art.Get("contacts", 180, 180, p =>
     {
         p.Part(Shapes.Circle(50, 50, 44), Orange, 3f);
         p.Part(Shapes.RoundRect(30, 24, 70, 76, 5), White, 2.4f, shine: false);
@@ -70,7 +59,7 @@ public static class PhoneArt
         p.Fill(Shapes.RoundRect(38, 54, 62, 66, 6, 6, 2, 2), Orange);
     });
 
-    public static Sprite CloseButton() => Get("close", 140, 140, p =>
+    public static Sprite CloseButton() => Art.Get("close", 140, 140, p =>
     {
         p.Part(Shapes.Circle(50, 50, 42), Pink, 3f);
         p.Line(36, 36, 64, 64, 7, White);
@@ -78,15 +67,15 @@ public static class PhoneArt
     });
 
     /// <summary>A soft round frame behind a caller's face.</summary>
-    public static Sprite FaceRing() => Get("face-ring", 300, 300, p =>
+    public static Sprite FaceRing() => Art.Get("face-ring", 300, 300, p =>
     {
         p.Part(Shapes.Circle(50, 50, 46), Lemon, 2f);
         p.Fill(Shapes.Circle(50, 50, 40), Cream);
     });
 
-    public static Sprite Panel(SKColor colour) => Get("panel-" + colour, 200, 200, p => p.Fill(Shapes.RoundRect(0, 0, 100, 100, 14), colour));
+    public static Sprite Panel(SKColor colour) => Art.Get("panel-" + colour, 200, 200, p => p.Fill(Shapes.RoundRect(0, 0, 100, 100, 14), colour));
 
-    public static Sprite TileIcon() => Get("tile", 200, 200, p =>
+    public static Sprite TileIcon() => Art.Get("tile", 200, 200, p =>
     {
         p.Part(Shapes.RoundRect(24, 6, 76, 94, 10), Blue, 3f);
         p.Fill(Shapes.RoundRect(30, 14, 70, 40, 4), new SKColor(0xF4, 0xF8, 0xFF));

@@ -57,11 +57,7 @@ public sealed class PhoneTemplate : IAssetRegistrar
         m._upperPanelColor = Color.FromHex("#3B82F0");
         m._upperPanelColorForContactList = Color.FromHex("#FF9A2E");
 
-        var backdrop = root.CreateChild("Backdrop");
-        var r = backdrop.AddComponent<SpriteRenderer>();
-        r.Sprite = PhoneArt.Backdrop();
-        r.SortingLayerName = "Background";
-        backdrop.Transform.LocalScale = new Vector3(5, 5, 1);
+        GameBackdrop.Add(root, PhoneArt.Backdrop(), scale: 5);
 
         var game = CameraCanvas("PhoneCanvas", root, "Default", 10);
         m._gameCanvas = game;

@@ -7,14 +7,12 @@ public static class JigsawArt
 {
     const int Version = 1;
 
-    static readonly ArtRecipe BackdropRecipe = new("jigsaw-backdrop", ArtGroup.Screen, Version, 480, 270, p =>
+    static readonly ArtRecipe BackdropRecipe = Backdrops.Recipe("jigsaw-backdrop", Version, Lighten(Teal, 0.8f), p =>
     {
-        const float h = 56.25f;
-        p.Fill(Shapes.RoundRect(-1, -1, 101, h + 1, 0), Lighten(Teal, 0.8f));
         // A board under the picture, a tray for the pieces.
         p.Fill(Shapes.RoundRect(3, 7, 55, 53, 4), Lighten(Teal, 0.62f));
         p.Fill(Shapes.RoundRect(59, 7, 97, 53, 4), Lighten(Yellow, 0.7f));
-        for (int i = 0; i < 12; i++) p.Dot(4 + i * 8.4f, 3.2f, 1.1f, Lighten(Rainbow[i % Rainbow.Length], 0.3f));
+        Backdrops.RainbowDots(p, count: 12, left: 4, step: 8.4f, y: 3.2f, radius: 1.1f, lighten: 0.3f);
     });
 
     public static Sprite Backdrop => Pictures.Store.Sprite(BackdropRecipe);

@@ -65,12 +65,7 @@ public static class JigsawTemplate
         var textures = root.AddComponent<JigsawTextures>();
         textures.picture = picture;
 
-        var backdrop = root.CreateChild("Backdrop");
-        backdrop.Transform.LocalPosition = new Vector3(0, 0, 5);
-        backdrop.Transform.LocalScale = new Vector3(5, 5, 1);
-        var back = backdrop.AddComponent<SpriteRenderer>();
-        back.Sprite = JigsawArt.Backdrop;
-        back.SortingLayerName = "Background";
+        GameBackdrop.Add(root, JigsawArt.Backdrop, scale: 5, depth: 5);
 
         var jigsaw = root.CreateChild("Jigsaw");
         jigsaw.Transform.LocalPosition = PictureCentre;

@@ -7,14 +7,12 @@ public static class PiecePuzzleArt
 {
     const int Version = 1;
 
-    static readonly ArtRecipe BackdropRecipe = new("piece-puzzle-backdrop", ArtGroup.Screen, Version, 480, 270, p =>
+    static readonly ArtRecipe BackdropRecipe = Backdrops.Recipe("piece-puzzle-backdrop", Version, Lighten(Yellow, 0.8f), p =>
     {
-        const float h = 56.25f;
-        p.Fill(Shapes.RoundRect(-1, -1, 101, h + 1, 0), Lighten(Yellow, 0.8f));
         // A soft board behind the picture, a mat where the pieces lie.
         p.Fill(Shapes.RoundRect(12, 8, 46, 50, 4), Lighten(Orange, 0.72f));
         p.Fill(Shapes.RoundRect(55, 6, 95, 50, 4), Lighten(Teal, 0.72f));
-        for (int i = 0; i < 12; i++) p.Dot(4 + i * 8.4f, 53.5f, 1.2f, Lighten(Rainbow[i % Rainbow.Length], 0.3f));
+        Backdrops.RainbowDots(p, count: 12, left: 4, step: 8.4f, y: 53.5f, radius: 1.2f, lighten: 0.3f);
     });
 
     public static Sprite Backdrop => Pictures.Store.Sprite(BackdropRecipe);

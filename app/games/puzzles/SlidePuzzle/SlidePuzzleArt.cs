@@ -7,12 +7,10 @@ public static class SlidePuzzleArt
 {
     const int Version = 1;
 
-    static readonly ArtRecipe BackdropRecipe = new("slide-puzzle-backdrop", ArtGroup.Screen, Version, 480, 270, p =>
+    static readonly ArtRecipe BackdropRecipe = Backdrops.Recipe("slide-puzzle-backdrop", Version, Lighten(Purple, 0.82f), p =>
     {
-        const float h = 56.25f;
-        p.Fill(Shapes.RoundRect(-1, -1, 101, h + 1, 0), Lighten(Purple, 0.82f));
         p.Fill(Shapes.RoundRect(6, 5, 94, 52, 5), Lighten(Purple, 0.68f));
-        for (int i = 0; i < 14; i++) p.Dot(3 + i * 7.2f, 2.6f + (i % 2) * 1.2f, 1.1f, Lighten(Rainbow[i % Rainbow.Length], 0.35f));
+        Backdrops.RainbowDots(p, count: 14, left: 3, step: 7.2f, y: 2.6f, radius: 1.1f, lighten: 0.35f, stagger: 1.2f);
     });
 
     /// <summary>A white rim with a soft dark edge, drawn over a strip so that the strips read as separate pieces.</summary>

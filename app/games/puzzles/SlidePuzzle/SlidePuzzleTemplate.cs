@@ -72,12 +72,7 @@ public static class SlidePuzzleTemplate
         var positions = manager._positions = Enumerable.Range(0, StripCount)
             .Select(i => new Vector3((i - (StripCount - 1) / 2f) * StripSize.X, RowY, 0)).ToArray();
 
-        var backdrop = root.CreateChild("Backdrop");
-        backdrop.Transform.LocalPosition = new Vector3(0, 0, 5);
-        backdrop.Transform.LocalScale = new Vector3(5, 5, 1);
-        var back = backdrop.AddComponent<SpriteRenderer>();
-        back.Sprite = SlidePuzzleArt.Backdrop;
-        back.SortingLayerName = "Background";
+        GameBackdrop.Add(root, SlidePuzzleArt.Backdrop, scale: 5, depth: 5);
 
         var shadowObject = root.CreateChild("Shadow");
         shadowObject.Transform.LocalPosition = new Vector3(0, RowY, 0) + ShadowOffset;
