@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Engine;
+using Quillet.Tests.App.Games.Common;
 using Quillet.Tests.App.Games.Matching;
 using Quillet.Tests.App.Screens;
 
@@ -18,16 +19,8 @@ sealed class ShadowStage : IDisposable
 
     public void Dispose() => Road.Dispose();
 
-    public static ShadowStage Enter(string categoryName, Action<AssetCatalog>? beforeStart = null)
-    {
-        var road = ShellRoad.Start(beforeStart);
-        road.PlayToSelection();
-        int tile = road.TileIndex(categoryName);
-        Assert.True(tile >= 0, $"the {categoryName} tile is on the selection screen");
-        road.OpenGame(tile);
-        Assert.Equal(categoryName, CategoryManager.SelectedCategory);
-        return new ShadowStage(road);
-    }
+    public static ShadowStage Enter(string categoryName, Action<AssetCatalog>? beforeStart = null) =>
+        new(GameTileRoad.Enter(categoryName, beforeStart));
 
     public int RunUntil(Func<bool> condition, string what, int maxFrames = 600) => Host.RunUntil(condition, maxFrames, what);
 
