@@ -258,9 +258,10 @@ public sealed class DrawList
     }
 }
 
-/// <summary>One renderer's items in a pass, as they were added, and the mask set its masked items take.</summary>
+/// <summary>One renderer's items in a pass, as they were added, its mask mode and the mask set its masked items take.</summary>
 internal struct ItemRun
 {
     public Renderer Renderer;
+    public MaskMode Mask;
     public int Start, Count, MaskSet;
 }

@@ -132,18 +132,19 @@ public sealed class RenderSystem : EngineSystem
                 _builder.maskSet = -1;
                 EmitSafely(r);
                 r.IsVisible = true;
-                _runs.Add(new ItemRun { Renderer = r, Start = first, Count = list.ItemCount - first });
+                _runs.Add(new ItemRun { Renderer = r, Mask = _builder.mask, Start = first, Count = list.ItemCount - first });
             }
 
             // Mask sets are made in drawing order, so that neighbours under the same masks share one.
             _inOrder.Clear();
             _lastSetMasks.Clear();
             int lastSet = -1;
+            var runs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_runs);
             foreach (int e in _order.Sort())
             {
-                var run = _runs[e];
+                var run = runs[e];
                 if (run.Count == 0) continue;
-                if (run.Renderer.MaskMode != MaskMode.None) run.MaskSet = lastSet = MaskSetFor(list, run.Renderer, worldToTarget, lastSet);
+                if (run.Mask != MaskMode.None) run.MaskSet = lastSet = MaskSetFor(list, run.Renderer, worldToTarget, lastSet);
                 _inOrder.Add(run);
             }
             list.PutInOrder(pass.FirstItem, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_inOrder));
