@@ -265,7 +265,9 @@ public class DauberyTests
         Vector2 left = rig.Screen(30, 100), right = rig.Screen(170, 100);
         rig.Host.PointerDown(left);
         Vector2 At(int i) => Vector2.Lerp(left, right, (i % 40) / 40f);
-        // Warm: a pass back and forth, so the kept lists have grown to the longest step (the jump back to the left).
+        // Warm: a pass back and forth, so the kept lists have grown to the longest step (the jump back to the left),
+        // and the pixel workers, whose threads start with the first parallel draw of the process, are running.
+        PixelWorkers.Rouse();
         for (int i = 0; i < 50; i++) rig.Host.PointerMove(At(i));
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 50; i < 150; i++) rig.Host.PointerMove(At(i));
