@@ -9,7 +9,8 @@ namespace Quillet.Bench;
 
 /// <summary>
 /// The colouring games' costs: finding every area of a 1024×1024 page, one step of a growing fill on the page's
-/// largest part, and a frame of the single-picture game while four fills grow at once.
+/// largest part, a frame of the single-picture game while four fills grow at once, and in each game the longest
+/// frame of the first fills after a page opens (code compiled at first use included, so run alone in a fresh process).
 /// </summary>
 internal static class ColouringBench
 {
@@ -19,6 +20,8 @@ internal static class ColouringBench
         BenchRegistry.Add("colouring-regions", Regions);
         BenchRegistry.Add("colouring-fill-step", FillStep);
         BenchRegistry.Add("colouring-four-fills", FourFills);
+        BenchRegistry.Add("colouring-first-fill", FirstFill);
+        BenchRegistry.Add("colour-by-number-first-fill", FirstNumberFill);
     }
 
     static string Regions()
@@ -82,5 +85,72 @@ internal static class ColouringBench
         int running = coloring.ActiveFills.Count;
         double ms = BenchRegistry.MedianMs(() => host.Step(), runs: 60, warmup: 10, goalMs: 4);
         return $"colouring-four-fills: a frame of the single-picture game with {running} fills growing, {ms:0.000} ms (target < 4 ms)";
+    }
+
+    /// <summary>The longest frame of each fill in turn, the frame of the tap that starts it (<paramref name="start"/>) included.</summary>
+    static double[] FillFrames(HeadlessHost host, int fills, Action<int> start, Func<bool> filling)
+    {
+        var longest = new double[fills];
+        for (int f = 0; f < fills; f++)
+        {
+            long began = System.Diagnostics.Stopwatch.GetTimestamp();
+            start(f);
+            for (int frame = 0; frame < 600; frame++)
+            {
+                host.Step();
+                longest[f] = Math.Max(longest[f], System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                if (!filling()) break;
+                began = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
+            host.Step(5);
+        }
+        return longest;
+    }
+
+    static string Describe(string name, double[] longest) =>
+        $"{name}: longest frame of the first fill {longest[0]:0.0} ms, of the later fills {longest.Skip(1).Max():0.0} ms (target < 50 ms; a fresh process runs this alone)";
+
+    static string FirstFill()
+    {
+        using var host = Scene();
+        var name = ColouringPages.NameOf("bus");
+        int index = ColouringPages.Names.ToList().IndexOf(name);
+        // As the curtain does before the page opens.
+        PreparedPage.Prepare(Pictures.Texture(name), name, ColouringTemplate.PagePixelsPerUnit);
+        var page = SceneObject.Instantiate(ColouringTemplate.Page(index)).GetComponent<ColoringMultipleSprites>()!;
+        host.RunUntil(() => page.Loaded, 600, "the page");
+        host.Step(10);
+        page.CurrentBrushData = new BrushData { BrushColor = new Color(0.9f, 0.3f, 0.2f, 1) };
+        // The largest parts, each tapped on one of its own pixels.
+        var parts = Enumerable.Range(0, page.Masks.Count).OrderByDescending(i => page.Masks[i].Width).Take(3).ToArray();
+        var longest = FillFrames(host, parts.Length, f =>
+        {
+            int i = parts[f];
+            var mask = page.Masks[i];
+            var px = mask.Pixels;
+            int j = Array.FindIndex(px, c => c.A != 0);
+            var renderer = page.PaintManagers[i].GetComponent<SpriteRenderer>()!;
+            var b = renderer.Bounds;
+            var world = b.Min + new Vector3((j % mask.Width + 0.5f) / mask.Width * b.Size.X, (j / mask.Width + 0.5f) / mask.Height * b.Size.Y, 0);
+            page.StartRoutine(page.BucketFill(host.ScreenOfWorld(world), renderer, page.PaintManagers[i]));
+        }, () => page.IsFilling);
+        return Describe("colouring-first-fill", longest);
+    }
+
+    static string FirstNumberFill()
+    {
+        using var host = Scene();
+        var picture = ColourByNumberPages.Pictures[0];
+        PreparedPicture.Prepare(Pictures.Texture(ColouringPages.NameOf(picture)), ColourByNumberPages.Groups(picture).SelectMany(g => g.Points));
+        var root = SceneObject.Instantiate(ColourByNumberTemplate.Page(0));
+        var coloring = root.GetComponentInChildren<ColoringManager>()!;
+        host.Step(10);
+        coloring.CurrentBrushData = new BrushData { BrushColor = new Color(0.9f, 0.3f, 0.2f, 1) };
+        var numbers = root.GetComponent<ColorByNumberManager>()!;
+        var areas = numbers._colorData.SelectMany(d => d.ColorAreas).Take(3).ToArray();
+        var longest = FillFrames(host, areas.Length,
+            f => coloring.StartRoutine(coloring.BucketColor(coloring.WorldPositionToTexturePosition(new Vector2(areas[f].Position.X, areas[f].Position.Y)))),
+            () => coloring.ActiveFills.Count > 0);
+        return Describe("colour-by-number-first-fill", longest);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Quillet.Engine;
 
@@ -15,6 +17,45 @@ public sealed class BrushStamper
     readonly Mesh _quad = new("stamp");
 
     static BrushStamper() => PatternStampProgram.EnsureRegistered();
+
+    static int _warmed;
+
+    /// <summary>
+    /// Compiles the vector loop a plain stamp is blended with, once per process, by running it over a few pixels of a
+    /// private buffer: its first compilation takes tens of milliseconds, which would otherwise fall in the frame of
+    /// the first stamp (a child's first fill). Touches nothing the main thread draws with, so safe on any thread;
+    /// meant for preparation done on worker threads before painting starts.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref _warmed, 1) != 0 || !TintedRuns.IsSupported) return;
+        // A white shape with soft alpha, as the disc is: the same source kind and blend as a plain disc stamp.
+        var shape = new Texture2D(WarmShapeSize, WarmShapeSize, "stamp warm-up");
+        var px = shape.Pixels;
+        for (int i = 0; i < px.Length; i++) px[i] = new Color32(255, 255, 255, (byte)(i * 255 / (px.Length - 1)));
+        shape.Apply();
+        try
+        {
+            if (PaddedTexels.For(shape) is not { } texels) return;
+            var source = new TintedSource(texels, shape, WarmShapeSize, WarmShapeSize, false, Vector4.One, Vector4.One);
+            Span<Color32> row = stackalloc Color32[WarmRunLength];
+            var colour = new Vector4(1, 0.5f, 0.25f, 1);
+            // Texels read close together (a large stamp), then far apart (a small stamp shrinks the whole shape).
+            TintedRuns.TryDraw(source, new PixelRun(0, 0, WarmRunLength, new Vector2(0.1f, 0.5f), new Vector2(0.8f / WarmRunLength, 0), colour, Vector4.Zero, WarmRunLength, 1), row, PixelBlend.Alpha, false);
+            TintedRuns.TryDraw(source, new PixelRun(0, 0, WarmRunLength, new Vector2(0.1f, 0.1f), new Vector2(0.5f, 0.02f), colour, Vector4.Zero, WarmRunLength, 1), row, PixelBlend.Alpha, false);
+        }
+        finally { shape.Destroy(); }
+        // The rasteriser's always-optimised steps are compiled at their first call, ahead-of-time images or not.
+        foreach (var type in typeof(PixelRasterizer).GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public).Prepend(typeof(PixelRasterizer)))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                if (!method.ContainsGenericParameters && !method.IsAbstract && (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+    }
+
+    const int WarmShapeSize = 8, WarmRunLength = 32;
 
     /// <summary>
     /// One stamp centred on pixel position <paramref name="centre"/> (pixel centres sit at .5), returning the box of

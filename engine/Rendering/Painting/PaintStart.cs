@@ -37,6 +37,8 @@ public sealed class PaintStart
         Clip = PixelBox.Opaque(mask);
         // A new texture is clear, as the shown picture is outside the mask's box.
         Display = PaintManager.MakeDisplay(w, h, picture);
+        // Written through here, so the painter's first clear finds its memory already mapped.
+        Display.Texture.PixelSpan.Clear();
         PaintManager.MaskInto(Surface.Texture, mask, Display.Texture, Clip);
         Display.Texture.Apply();
     }
@@ -52,6 +54,8 @@ public sealed class PaintStart
         int w = Math.Max(1, (int)picture.Rect.Width), h = Math.Max(1, (int)picture.Rect.Height);
         if (alphaMask != null && (alphaMask.IsDestroyed || alphaMask.Width != w || alphaMask.Height != h))
             throw new ArgumentException($"The mask {alphaMask} is not the size of the picture {picture.Name} ({w}x{h}).", nameof(alphaMask));
+        // Made ahead of painting, so the stamps' first use is made ahead too.
+        BrushStamper.WarmUp();
         return new PaintStart(picture, alphaMask);
     }
 
@@ -62,6 +66,14 @@ public sealed class PaintStart
 
     /// <summary>The painter now owns the surfaces.</summary>
     internal void Take() => _taken = true;
+
+    /// <summary>Hands the surfaces over once, even when they no longer fit; false when they were taken or freed.</summary>
+    internal bool TryTake()
+    {
+        if (_taken || Surface.IsDestroyed) return false;
+        _taken = true;
+        return true;
+    }
 
     /// <summary>Frees the surfaces, unless a painter took them (they are then the painter's).</summary>
     public void Destroy()

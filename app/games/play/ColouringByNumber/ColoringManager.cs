@@ -37,7 +37,7 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
     readonly List<int> _activeBucketFillIndices = new();
     /// <summary>Every fill layer made so far, and those no fill is using; a fill reuses an idle one's surfaces.</summary>
     readonly List<FillLayer> _fillLayers = new(), _idleFillLayers = new();
-    bool _fillStarted;
+    bool _fillStarted, _preparedFillTaken;
     PreparedPicture? _prepared;
 
     /// <summary>A fill's own painting layer over the picture: a copy of the picture with a painter seen through a copy of the area's mask.</summary>
@@ -171,6 +171,12 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         _maskTexture?.Destroy();
         // The board's surfaces, when its painter never started to take them.
         _prepared?.BoardStart.Destroy();
+        // The first fill layer's buffers, when no fill took them.
+        if (_prepared != null && !_preparedFillTaken)
+        {
+            _prepared.FillMask.Destroy();
+            _prepared.FillStart.Destroy();
+        }
         _prepared = null;
         foreach (var layer in _fillLayers) layer.Mask.Destroy();
         _fillLayers.Clear();
@@ -394,7 +400,10 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         }
         reused = false;
         int n = _fillLayers.Count;
-        var mask = new Texture2D(_width, _height, "mask copy " + n) { Filter = TextureFilter.Point };
+        // The first layer takes the buffers made ahead with the picture.
+        var made = _prepared != null && !_preparedFillTaken && !_prepared.FillMask.IsDestroyed && _prepared.FillMask.Width == _width && _prepared.FillMask.Height == _height ? _prepared : null;
+        _preparedFillTaken |= made != null;
+        var mask = made?.FillMask ?? new Texture2D(_width, _height, "mask copy " + n) { Filter = TextureFilter.Point };
         var copy = SceneObject.CreateChild(CopyName);
         var renderer = copy.AddComponent<SpriteRenderer>();
         var painter = copy.AddComponent<PaintManager>();
@@ -405,6 +414,7 @@ public class ColoringManager : Component, IPointerDownTarget, IPointerUpTarget
         painter.InputEnabled = false;
         // A fill's layer shows one fill at a time: a history of its stamps would never be used.
         painter.Recorder.Enabled = false;
+        if (made != null) painter.Prepared = made.FillStart;
         var layer = new FillLayer { Copy = copy, Renderer = renderer, Painter = painter, Material = material, Mask = mask };
         _fillLayers.Add(layer);
         return layer;

@@ -16,6 +16,13 @@ public sealed class PreparedPicture
     public required Texture2D Mask { get; init; }
     /// <summary>The paint board's surfaces: the coloured picture seen through the blank mask.</summary>
     public required PaintStart BoardStart { get; init; }
+    /// <summary>
+    /// The first fill layer's buffers: its blank mask copy, and its painter's surfaces over the coloured picture
+    /// through that mask. The first fill draws its area into the mask, and the painter works the surfaces out again
+    /// in place, so the tap that starts it makes no picture-sized buffer.
+    /// </summary>
+    public required Texture2D FillMask { get; init; }
+    public required PaintStart FillStart { get; init; }
     /// <summary>The areas found around the points, each once.</summary>
     public required IReadOnlyList<(List<int> Pixels, HashSet<int> Set)> Areas { get; init; }
     public required int PageVersion { get; init; }
@@ -39,7 +46,12 @@ public sealed class PreparedPicture
         var original = new Texture2D(page.Width, page.Height, page.Name + " original") { Filter = TextureFilter.Point };
         ColoringManager.CopyTexture(coloured, original);
         var mask = new Texture2D(page.Width, page.Height, page.Name + " mask") { Filter = TextureFilter.Point };
+        // Blank masks written through here, so the first fill's clearing finds their memory already mapped.
+        mask.PixelSpan.Clear();
         var start = PaintStart.Make(ColoringManager.PictureSprite(coloured), mask);
+        var fillMask = new Texture2D(page.Width, page.Height, "mask copy 0") { Filter = TextureFilter.Point };
+        fillMask.PixelSpan.Clear();
+        var fillStart = PaintStart.Make(ColoringManager.PictureSprite(coloured), fillMask);
 
         // Areas do not overlap, so one search finds each; a point in an area already found adds nothing.
         var processor = new ImageProcessor(page);
@@ -54,7 +66,7 @@ public sealed class PreparedPicture
         var areas = new (List<int>, HashSet<int>)[regions.Count];
         Parallel.For(0, regions.Count, i => areas[i] = (regions[i], new HashSet<int>(regions[i])));
 
-        var made = new PreparedPicture { Coloured = coloured, Original = original, Mask = mask, BoardStart = start, Areas = areas, PageVersion = version };
+        var made = new PreparedPicture { Coloured = coloured, Original = original, Mask = mask, BoardStart = start, FillMask = fillMask, FillStart = fillStart, Areas = areas, PageVersion = version };
         if (!Ready.TryAdd(page, made)) made.Destroy();
     }
 
@@ -82,5 +94,7 @@ public sealed class PreparedPicture
         Original.Destroy();
         Mask.Destroy();
         BoardStart.Destroy();
+        FillMask.Destroy();
+        FillStart.Destroy();
     }
 }
