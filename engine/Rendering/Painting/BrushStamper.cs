@@ -28,8 +28,26 @@ public sealed class BrushStamper
     /// </summary>
     public static void WarmUp()
     {
-        if (Interlocked.Exchange(ref _warmed, 1) != 0 || !TintedRuns.IsSupported) return;
-        // A white shape with soft alpha, as the disc is: the same source kind and blend as a plain disc stamp.
+        if (Interlocked.Exchange(ref _warmed, 1) != 0) return;
+        // Only time is lost when this fails: the first stamp compiles what is missing.
+        try
+        {
+            if (TintedRuns.IsSupported) WarmBlend();
+            // The rasteriser's always-optimised steps are compiled at their first call, ahead-of-time images or not.
+            foreach (var type in typeof(PixelRasterizer).GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public).Prepend(typeof(PixelRasterizer)))
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                    if (!method.ContainsGenericParameters && !method.IsAbstract && (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0)
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
+        catch (Exception e) { EngineLog.Warning($"Stamping could not be compiled ahead ({e.Message}); the first stamp compiles it."); }
+    }
+
+    static void WarmBlend()
+    {
+        // A white shape with soft alpha, as the disc is: the same kind of source, and the same blend, as a plain disc stamp.
         var shape = new Texture2D(WarmShapeSize, WarmShapeSize, "stamp warm-up");
         var px = shape.Pixels;
         for (int i = 0; i < px.Length; i++) px[i] = new Color32(255, 255, 255, (byte)(i * 255 / (px.Length - 1)));
@@ -45,14 +63,6 @@ public sealed class BrushStamper
             TintedRuns.TryDraw(source, new PixelRun(0, 0, WarmRunLength, new Vector2(0.1f, 0.1f), new Vector2(0.5f, 0.02f), colour, Vector4.Zero, WarmRunLength, 1), row, PixelBlend.Alpha, false);
         }
         finally { shape.Destroy(); }
-        // The rasteriser's always-optimised steps are compiled at their first call, ahead-of-time images or not.
-        foreach (var type in typeof(PixelRasterizer).GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public).Prepend(typeof(PixelRasterizer)))
-        {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-                if (!method.ContainsGenericParameters && !method.IsAbstract && (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0)
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-        }
     }
 
     const int WarmShapeSize = 8, WarmRunLength = 32;

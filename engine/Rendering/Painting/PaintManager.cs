@@ -121,21 +121,18 @@ public sealed class PaintManager : Component
         }
         else
         {
-            // A start that no longer fits (its mask was drawn on since, say) still lends its buffers when they are the
-            // picture's size: every pixel of them is worked out again below, and none is made on this frame.
-            if (start != null && !start.Surface.IsDestroyed && start.Surface.Width == w && start.Surface.Height == h && start.TryTake())
+            // A start for this picture block that no longer fits (its mask or picture was drawn on since) still lends
+            // its buffers: every pixel of them is worked out again below, and no picture-sized buffer is made here.
+            if (start != null && start.IsFor(pic.Texture, x, y, w, h) && start.TryTake())
             {
                 if (_surface != start.Surface) _surface?.Destroy();
                 _surface = start.Surface;
-                if (start.Display != start.Surface)
+                if (start.Display != start.Surface && _compose == null) start.Display.Destroy();
+                else if (start.Display != start.Surface)
                 {
-                    if (_compose != null && !start.Display.IsDestroyed && start.Display.Width == w && start.Display.Height == h)
-                    {
-                        if (_display != start.Display) _display?.Destroy();
-                        _display = start.Display;
-                        _display.Filter = pic.Texture.Filter;
-                    }
-                    else start.Display.Destroy();
+                    if (_display != start.Display) _display?.Destroy();
+                    _display = start.Display;
+                    _display.Filter = pic.Texture.Filter;
                 }
             }
             else start?.Destroy();

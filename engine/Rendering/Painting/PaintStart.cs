@@ -67,10 +67,14 @@ public sealed class PaintStart
     /// <summary>The painter now owns the surfaces.</summary>
     internal void Take() => _taken = true;
 
+    /// <summary>Whether these surfaces were made for this picture block, whatever was drawn on it or on the mask since.</summary>
+    internal bool IsFor(Texture2D picture, int x, int y, int w, int h) =>
+        picture == Picture && x == X && y == Y && w == Surface.Width && h == Surface.Height;
+
     /// <summary>Hands the surfaces over once, even when they no longer fit; false when they were taken or freed.</summary>
     internal bool TryTake()
     {
-        if (_taken || Surface.IsDestroyed) return false;
+        if (_taken || Surface.IsDestroyed || Display.IsDestroyed) return false;
         _taken = true;
         return true;
     }

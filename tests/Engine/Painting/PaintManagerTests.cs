@@ -257,11 +257,13 @@ public class PaintManagerTests
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    // The mask changed after the start was made: the painter makes its surfaces itself.
-    [InlineData(true, true)]
-    public void A_painter_started_from_surfaces_made_ahead_shows_and_paints_the_same_pixels_as_one_that_made_its_own(bool masked, bool maskChangedAfter)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    // The mask or the picture was drawn on after the start was made: the painter works the surfaces out again in place.
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, true)]
+    public void A_painter_started_from_surfaces_made_ahead_shows_and_paints_the_same_pixels_as_one_that_made_its_own(bool masked, bool maskChangedAfter, bool pictureChangedAfter)
     {
         using var host = TestBoot.Engine();
         Camera.CreateMain();
@@ -273,15 +275,22 @@ public class PaintManagerTests
         worker.Join();
         if (maskChangedAfter)
         {
-            mask.SetPixel(5, 5, White);
+            // Widens the mask's opaque box too, so stale pixels outside the old box would show.
+            for (int x = 2; x < 12; x++) mask.SetPixel(x, 5, White);
             mask.Apply();
+        }
+        if (pictureChangedAfter)
+        {
+            for (int x = 10; x < 74; x++) picture.Texture.SetPixel(x, 28, new Color32(10, 200, 30, 255));
+            picture.Texture.Apply();
         }
         var own = Painter(picture, masked ? mask : null, null);
         var ahead = Painter(picture, masked ? mask : null, start);
         host.Step();
         Assert.True(own.IsInitialized && ahead.IsInitialized);
-        Assert.Equal(!maskChangedAfter, ahead.Result == start!.Surface.Texture);
-        if (maskChangedAfter) Assert.True(start.Surface.IsDestroyed && start.Display.IsDestroyed);
+        // Taken whether or not it still fits: no surface is made on the painter's first frame.
+        Assert.Same(start!.Surface.Texture, ahead.Result);
+        Assert.False(start.Surface.IsDestroyed || start.Display.IsDestroyed);
 
         void Same()
         {
