@@ -26,7 +26,7 @@ public sealed class BrushStamper
     /// the first stamp (a child's first fill). Touches nothing the main thread draws with, so safe on any thread;
     /// meant for preparation done on worker threads before painting starts.
     /// </summary>
-    public static void WarmUp()
+    internal static void WarmUp()
     {
         if (Interlocked.Exchange(ref _warmed, 1) != 0) return;
         // Only time is lost when this fails: the first stamp compiles what is missing.
