@@ -60,13 +60,16 @@ public sealed class DrawBuilder
         _open = true;
         _skip = texture is { IsDestroyed: true };
         _toTarget = localToWorld * _worldToTarget;
-        _item = new DrawItem
-        {
-            Source = source, Texture = texture, Blend = blend,
-            VertexStart = _list.VertexCount, IndexStart = _list.IndexCount,
-            Mask = mask, MaskSet = mask == MaskMode.None ? -1 : maskSet, Depth = depth,
-        };
+        _item = NewItem(texture, blend);
     }
+
+    /// <summary>An item of this renderer starting at the list's next vertex and index.</summary>
+    DrawItem NewItem(Texture2D? texture, BlendMode blend) => new()
+    {
+        Source = source, Texture = texture, Blend = blend,
+        VertexStart = _list.VertexCount, IndexStart = _list.IndexCount,
+        Mask = mask, MaskSet = mask == MaskMode.None ? -1 : maskSet, Depth = depth,
+    };
 
     /// <summary>
     /// Adds a whole item of one flat rectangle in local units, from corner <paramref name="from"/> to corner
@@ -83,12 +86,9 @@ public sealed class DrawBuilder
         var b = Vector3.Transform(new Vector3(to.X, from.Y, 0), m);
         var c = Vector3.Transform(new Vector3(to.X, to.Y, 0), m);
         var d = Vector3.Transform(new Vector3(from.X, to.Y, 0), m);
-        var item = new DrawItem
-        {
-            Source = source, Texture = texture, Blend = blend,
-            VertexStart = _list.VertexCount, VertexCount = 4, IndexStart = _list.IndexCount, IndexCount = 6,
-            Mask = mask, MaskSet = mask == MaskMode.None ? -1 : maskSet, Depth = depth,
-        };
+        var item = NewItem(texture, blend);
+        item.VertexCount = 4;
+        item.IndexCount = 6;
         _list.AddQuad(
             new DrawVertex(new Vector2(a.X, a.Y), uvFrom, color),
             new DrawVertex(new Vector2(b.X, b.Y), new Vector2(uvTo.X, uvFrom.Y), color),
